@@ -1,0 +1,54 @@
+namespace Swarmfront.Engine;
+
+/// <summary>An object template registered under an asset path; instantiating builds a fresh object.</summary>
+public sealed class Template
+{
+    public Template(string path, Func<GameObject> build) { this.path = path; this.build = build; }
+    public string path { get; }
+    internal readonly Func<GameObject> build;
+    public override string ToString() => $"Template({path})";
+}
+
+/// <summary>The registry of object templates by path ("Prefabs/…").</summary>
+public static class Templates
+{
+    static readonly Dictionary<string, Template> byPath = new(StringComparer.Ordinal);
+    static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+
+    public static Template Register(string path, Func<GameObject> build)
+    {
+        var t = new Template(path, build);
+        byPath[path] = t;
+        return t;
+    }
+
+    public static bool Exists(string path) => byPath.ContainsKey(path);
+
+    /// <summary>The template, or null (logged once per path) when none is registered.</summary>
+    public static Template? Get(string path)
+    {
+        if (byPath.TryGetValue(path, out var t)) return t;
+        if (reportedMissing.Add(path)) EngineLog.Error($"No template registered at \"{path}\".");
+        return null;
+    }
+
+    public static GameObject? Instantiate(string path, Vector3 position, float rotationZ = 0f, Transform? parent = null)
+        => Instantiate(Get(path), position, rotationZ, parent);
+
+    /// <summary>Builds the object at a local position under the parent (world position when no parent).</summary>
+    public static GameObject? Instantiate(Template? template, Vector3 position, float rotationZ = 0f, Transform? parent = null)
+    {
+        if (template is null) return null;
+        var g = template.build();
+        if (parent is not null) g.transform.SetParent(parent);
+        g.transform.position = position;
+        g.transform.eulerAngles = new Vector3(0f, 0f, rotationZ);
+        return g;
+    }
+
+    internal static void Clear()
+    {
+        byPath.Clear();
+        reportedMissing.Clear();
+    }
+}

@@ -1,0 +1,108 @@
+namespace Swarmfront.Engine;
+
+/// <summary>Position, Euler z rotation and scale relative to a parent, with derived world values.</summary>
+public sealed class Transform
+{
+    readonly List<Transform> children = new();
+    Vector3 localPos;
+    Vector3 localEuler;
+    Vector3 localScl = Vector3.one;
+
+    internal Transform(GameObject owner) { gameObject = owner; }
+
+    public GameObject gameObject { get; }
+    public Transform? parent { get; private set; }
+    public int childCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+    public IReadOnlyList<Transform> Children => children;
+    public Transform root => parent is null ? this : parent.root;
+
+    public Vector3 localPosition { get => localPos; set => localPos = value; }
+    public Vector3 localEulerAngles { get => localEuler; set => localEuler = value; }
+    public Vector3 localScale { get => localScl; set => localScl = value; }
+
+    /// <summary>World rotation about z in degrees.</summary>
+    public float eulerZ => parent is null ? localEuler.z : parent.eulerZ + localEuler.z;
+    public Vector3 eulerAngles
+    {
+        get => new(0f, 0f, eulerZ);
+        set => localEuler = new Vector3(localEuler.x, localEuler.y, parent is null ? value.z : value.z - parent.eulerZ);
+    }
+
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if (parent is null) return localScl;
+            return Vector3.Scale(parent.lossyScale, localScl);
+        }
+    }
+
+    public Vector3 position
+    {
+        get => parent is null ? localPos : parent.TransformPoint(localPos);
+        set => localPos = parent is null ? value : parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>Local point of this transform to world space.</summary>
+    public Vector3 TransformPoint(Vector3 p)
+    {
+        var s = new Vector3(p.x * localScl.x, p.y * localScl.y, p.z * localScl.z);
+        float a = localEuler.z * Mathf.Deg2Rad;
+        float c = MathF.Cos(a), sn = MathF.Sin(a);
+        var r = new Vector3(s.x * c - s.y * sn, s.x * sn + s.y * c, s.z);
+        var mine = r + localPos;
+        return parent is null ? mine : parent.TransformPoint(mine);
+    }
+
+    /// <summary>World point to the local space of this transform.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = parent is null ? world : parent.InverseTransformPoint(world);
+        p -= localPos;
+        float a = -localEuler.z * Mathf.Deg2Rad;
+        float c = MathF.Cos(a), sn = MathF.Sin(a);
+        var r = new Vector3(p.x * c - p.y * sn, p.x * sn + p.y * c, p.z);
+        return new Vector3(Div(r.x, localScl.x), Div(r.y, localScl.y), Div(r.z, localScl.z));
+    }
+
+    static float Div(float v, float s) => s == 0f ? 0f : v / s;
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = false)
+    {
+        if (newParent == parent) return;
+        for (var t = newParent; t is not null; t = t.parent)
+            if (t == this) throw new InvalidOperationException("A transform cannot be its own ancestor.");
+        Vector3 worldPos = position;
+        float worldRot = eulerZ;
+        bool wasActive = gameObject.activeInHierarchy;
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            eulerAngles = new Vector3(0f, 0f, worldRot);
+        }
+        gameObject.OnHierarchyActiveChanged(wasActive);
+    }
+
+    internal void DetachFromParentSilently()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
+    public Transform? Find(string childName)
+    {
+        foreach (var c in children) if (c.gameObject.name == childName) return c;
+        return null;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Swarmfront.Engine;
+
+/// <summary>Three floats; normalising a zero or tiny vector gives zero, never NaN.</summary>
+public struct Vector3 : IEquatable<Vector3>
+{
+    public float x;
+    public float y;
+    public float z;
+
+    public Vector3(float x, float y, float z) { this.x = x; this.y = y; this.z = z; }
+    public Vector3(float x, float y) { this.x = x; this.y = y; z = 0f; }
+
+    public static Vector3 zero => new(0f, 0f, 0f);
+    public static Vector3 one => new(1f, 1f, 1f);
+    public static Vector3 up => new(0f, 1f, 0f);
+    public static Vector3 right => new(1f, 0f, 0f);
+    public static Vector3 forward => new(0f, 0f, 1f);
+
+    public readonly float magnitude => MathF.Sqrt(x * x + y * y + z * z);
+    public readonly float sqrMagnitude => x * x + y * y + z * z;
+
+    public readonly Vector3 normalized
+    {
+        get
+        {
+            float m = magnitude;
+            return m > 1e-5f ? new Vector3(x / m, y / m, z / m) : zero;
+        }
+    }
+
+    public void Normalize() => this = normalized;
+
+    public static float Distance(Vector3 a, Vector3 b) => (a - b).magnitude;
+    public static float Dot(Vector3 a, Vector3 b) => a.x * b.x + a.y * b.y + a.z * b.z;
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t)
+    {
+        t = Mathf.Clamp01(t);
+        return new Vector3(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t, a.z + (b.z - a.z) * t);
+    }
+    public static Vector3 Scale(Vector3 a, Vector3 b) => new(a.x * b.x, a.y * b.y, a.z * b.z);
+
+    public static Vector3 operator +(Vector3 a, Vector3 b) => new(a.x + b.x, a.y + b.y, a.z + b.z);
+    public static Vector3 operator -(Vector3 a, Vector3 b) => new(a.x - b.x, a.y - b.y, a.z - b.z);
+    public static Vector3 operator -(Vector3 a) => new(-a.x, -a.y, -a.z);
+    public static Vector3 operator *(Vector3 a, float d) => new(a.x * d, a.y * d, a.z * d);
+    public static Vector3 operator *(float d, Vector3 a) => new(a.x * d, a.y * d, a.z * d);
+    public static Vector3 operator /(Vector3 a, float d) => new(a.x / d, a.y / d, a.z / d);
+    public static bool operator ==(Vector3 a, Vector3 b) => (a - b).sqrMagnitude < 1e-10f;
+    public static bool operator !=(Vector3 a, Vector3 b) => !(a == b);
+
+    public readonly bool Equals(Vector3 other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z);
+    public override readonly bool Equals(object? obj) => obj is Vector3 v && Equals(v);
+    public override readonly int GetHashCode() => HashCode.Combine(x, y, z);
+    public override readonly string ToString() => FormattableString.Invariant($"({x:F2}, {y:F2}, {z:F2})");
+}
