@@ -1,5 +1,3 @@
-using Swarmfront.Engine;
-
 namespace Swarmfront.Tests;
 
 [Collection("battle")]
