@@ -1,0 +1,111 @@
+namespace Swarmfront;
+
+/// <summary>
+/// The campaign's global map. Reading its picture into the land type grid and its level
+/// placeholders into button positions must happen before any level is generated.
+/// </summary>
+public class GlobalMap : Component
+{
+    public Sprite? globalMapSprite;
+    public GameObject? deepWaterLayer;
+    public GameObject? shallowWaterLayer;
+    public GameObject? sandLayer;
+    public GameObject? grassLightLayer;
+    public GameObject? grassDarkLayer;
+    public GameObject? stoleLightLayer;
+    public GameObject? stoneDarkLayer;
+    public GameObject? holderForLevelButtons;
+    public GameObject? holderForLevelButtonPlaceholders;
+    public int globalMapTextureWidth = 125;
+    public int globalMapTextureHeight = 125;
+    public bool[,] deepWaterArray = new bool[0, 0];
+    public bool[,] shallowWaterArray = new bool[0, 0];
+    public bool[,] sandArray = new bool[0, 0];
+    public bool[,] lightTerrainArray = new bool[0, 0];
+    public bool[,] darkTerrainArray = new bool[0, 0];
+    public bool[,] lightStoneArray = new bool[0, 0];
+    public bool[,] darkStoneArray = new bool[0, 0];
+
+    // Packed 0xAABBGGRR like the pixels of a texture.
+    static readonly uint darkStone = Packed(160, 162, 169);
+    static readonly uint lightStone = Packed(194, 198, 211);
+    static readonly uint darkTerrain = Packed(145, 195, 88);
+    static readonly uint lightTerrain = Packed(163, 222, 90);
+    static readonly uint sand = Packed(255, 239, 93);
+    static readonly uint shallowWater = Packed(123, 185, 230);
+    static readonly uint deepWater = Packed(113, 141, 226);
+
+    static uint Packed(uint r, uint g, uint b) => r | (g << 8) | (b << 16) | (255u << 24);
+
+    public void CreateArrays()
+    {
+        globalMapTextureWidth = 125;
+        globalMapTextureHeight = 125;
+        deepWaterArray = new bool[globalMapTextureWidth, globalMapTextureHeight];
+        shallowWaterArray = new bool[globalMapTextureWidth, globalMapTextureHeight];
+        sandArray = new bool[globalMapTextureWidth, globalMapTextureHeight];
+        lightTerrainArray = new bool[globalMapTextureWidth, globalMapTextureHeight];
+        darkTerrainArray = new bool[globalMapTextureWidth, globalMapTextureHeight];
+        lightStoneArray = new bool[globalMapTextureWidth, globalMapTextureHeight];
+        darkStoneArray = new bool[globalMapTextureWidth, globalMapTextureHeight];
+    }
+
+    /// <summary>
+    /// Reads the map picture into the layer grids and the land type grid. Pixel (x, y) counts y
+    /// from the bottom of the picture, like the map's rows; a smaller picture leaves the rest as water.
+    /// </summary>
+    public void FillArrays(Texture? fileTexture)
+    {
+        if (darkStoneArray.GetLength(0) != globalMapTextureWidth || darkStoneArray.GetLength(1) != globalMapTextureHeight) CreateArrays();
+        var types = new int[globalMapTextureWidth, globalMapTextureHeight];
+        GameData.Instance.globalMapTypeArray = types;
+        if (fileTexture is null)
+        {
+            EngineLog.Error("The global map picture is missing; every level is generated without land.");
+            return;
+        }
+        int width = Math.Min(globalMapTextureWidth, fileTexture.width);
+        int height = Math.Min(globalMapTextureHeight, fileTexture.height);
+        for (int x = 0; x < width; x++)
+        {
+            for (int y = 0; y < height; y++)
+            {
+                uint pixel = fileTexture.pixels[(fileTexture.height - 1 - y) * fileTexture.width + x];
+                // Each layer also covers every higher one; the type is that of the exact colour.
+                if (TwoColorsAreRqual(pixel, darkStone)) { darkStoneArray[x, y] = true; types[x, y] = 5; }
+                if (TwoColorsAreRqual(pixel, lightStone)) types[x, y] = 4;
+                if (TwoColorsAreRqual(pixel, lightStone) || darkStoneArray[x, y]) lightStoneArray[x, y] = true;
+                if (TwoColorsAreRqual(pixel, darkTerrain)) types[x, y] = 3;
+                if (TwoColorsAreRqual(pixel, darkTerrain) || lightStoneArray[x, y]) darkTerrainArray[x, y] = true;
+                if (TwoColorsAreRqual(pixel, lightTerrain)) types[x, y] = 2;
+                if (TwoColorsAreRqual(pixel, lightTerrain) || darkTerrainArray[x, y]) lightTerrainArray[x, y] = true;
+                if (TwoColorsAreRqual(pixel, sand)) types[x, y] = 1;
+                if (TwoColorsAreRqual(pixel, sand) || lightTerrainArray[x, y]) sandArray[x, y] = true;
+                if (TwoColorsAreRqual(pixel, shallowWater) || sandArray[x, y]) shallowWaterArray[x, y] = true;
+                if (TwoColorsAreRqual(pixel, deepWater) || shallowWaterArray[x, y]) deepWaterArray[x, y] = true;
+            }
+        }
+    }
+
+    /// <summary>All four 8-bit channels equal.</summary>
+    public static bool TwoColorsAreRqual(uint color1, uint color2) => color1 == color2;
+
+    /// <summary>New button and position slots, filled from every placeholder, switched off ones included.</summary>
+    public void FillInformationAboutButtonPositions()
+    {
+        var gameData = GameData.Instance;
+        gameData.arrayOfLevelButton = new GameObject?[1000];
+        gameData.arrayOfLevelButtonPositionInfo = new LevelParameters?[1000];
+        if (holderForLevelButtonPlaceholders is null || IsNothing(holderForLevelButtonPlaceholders)) return;
+        foreach (var child in holderForLevelButtonPlaceholders.transform.Children)
+            child.gameObject.GetComponent<LevelButtonPlaceholder>()?.CreateLevelButtonPositionInformation();
+    }
+
+    /// <summary>The reading half of showing the map: the land grid and the button cells, no buttons.</summary>
+    public void ReadGlobalMapForLevelGeneration(Texture? fileTexture)
+    {
+        CreateArrays();
+        FillArrays(fileTexture);
+        FillInformationAboutButtonPositions();
+    }
+}
