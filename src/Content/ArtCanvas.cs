@@ -1,0 +1,43 @@
+using SkiaSharp;
+
+namespace Swarmfront.Content;
+
+/// <summary>A drawing surface that turns into an engine texture with straight alpha.</summary>
+public sealed class ArtCanvas : IDisposable
+{
+    readonly SKSurface surface;
+
+    public ArtCanvas(int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+        surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException("Could not create a drawing surface.");
+        canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+    }
+
+    public int width { get; }
+    public int height { get; }
+    public SKCanvas canvas { get; }
+
+    /// <summary>Pixels as 0xAABBGGRR, unpremultiplied, row 0 at the top.</summary>
+    public uint[] ReadPixels()
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = new uint[width * height];
+        unsafe
+        {
+            fixed (uint* p = pixels)
+            {
+                if (!surface.ReadPixels(info, (IntPtr)p, width * 4, 0, 0))
+                    throw new InvalidOperationException("Could not read the drawing surface.");
+            }
+        }
+        return pixels;
+    }
+
+    public Texture ToTexture(string name) => new(width, height, ReadPixels(), name);
+
+    public void Dispose() => surface.Dispose();
+}

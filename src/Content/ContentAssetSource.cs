@@ -1,0 +1,155 @@
+using System.Text;
+
+namespace Swarmfront.Content;
+
+/// <summary>
+/// Serves every asset path: a file under the assets folder with the same path (PNG, WAV or text)
+/// wins, else the asset is generated. Results, empty ones included, are kept, so each path is
+/// made or read once.
+/// </summary>
+public sealed class ContentAssetSource : IAssetSource
+{
+    readonly object gate = new();
+    readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
+    readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string?> texts = new(StringComparer.Ordinal);
+
+    public ContentAssetSource(string? assetsDirectory) => this.assetsDirectory = assetsDirectory;
+
+    /// <summary>The folder whose files override generated assets; null when there is none.</summary>
+    public string? assetsDirectory { get; }
+
+    /// <summary>How many assets were generated (not read from files); for tests and timing.</summary>
+    public int generatedCount { get; private set; }
+
+    /// <summary>Makes this the engine's asset source. With no folder given, looks for the game's assets folder.</summary>
+    public static ContentAssetSource Install(string? assetsDirectory = null)
+    {
+        string? dir = FindAssetsDirectory(assetsDirectory);
+        if (dir is null) EngineLog.Error("No assets folder found; every asset is generated.");
+        var source = new ContentAssetSource(dir);
+        Assets.Source = source;
+        return source;
+    }
+
+    /// <summary>The given folder if it exists, else "assets" beside the program or the working folder, or in a parent of either.</summary>
+    public static string? FindAssetsDirectory(string? given)
+    {
+        if (!string.IsNullOrEmpty(given))
+        {
+            if (Directory.Exists(given)) return Path.GetFullPath(given);
+            EngineLog.Error($"The assets folder \"{given}\" does not exist.");
+        }
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            {
+                string candidate = Path.Combine(dir.FullName, "assets");
+                if (Directory.Exists(Path.Combine(candidate, "Textures")) || Directory.Exists(Path.Combine(candidate, "Data")))
+                    return candidate;
+            }
+        return null;
+    }
+
+    public Texture? LoadTexture(string path)
+    {
+        lock (gate)
+        {
+            if (textures.TryGetValue(path, out var t)) return t;
+            t = ReadTextureFile(path) ?? Generate(path);
+            textures[path] = t;
+            return t;
+        }
+    }
+
+    public Sprite? LoadSprite(string path)
+    {
+        lock (gate)
+        {
+            if (sprites.TryGetValue(path, out var s)) return s;
+            var t = LoadTexture(path);
+            s = t is null ? null : ArtGenerator.MakeSprite(path, t);
+            sprites[path] = s;
+            return s;
+        }
+    }
+
+    public string? LoadText(string path)
+    {
+        lock (gate)
+        {
+            if (texts.TryGetValue(path, out var s)) return s;
+            s = ReadTextFile(path) ?? GeneratedText(path);
+            texts[path] = s;
+            return s;
+        }
+    }
+
+    public AudioClip? LoadAudio(string path)
+    {
+        lock (gate)
+        {
+            if (clips.TryGetValue(path, out var c)) return c;
+            var bytes = ReadFile(path, ".wav");
+            c = null;
+            if (bytes is not null)
+            {
+                try { c = WavFiles.Decode(bytes, path); }
+                catch (InvalidDataException e) { EngineLog.Error($"The sound file for \"{path}\" is damaged ({e.Message}); using the built-in one."); }
+            }
+            if (c is null)
+            {
+                c = SoundLibrary.Generate(path);
+                if (c is not null) generatedCount++;
+            }
+            clips[path] = c;
+            return c;
+        }
+    }
+
+    Texture? Generate(string path)
+    {
+        var t = ArtGenerator.Generate(path, this);
+        if (t is not null) generatedCount++;
+        return t;
+    }
+
+    Texture? ReadTextureFile(string path)
+    {
+        var bytes = ReadFile(path, ".png");
+        if (bytes is null) return null;
+        try { return ImageFiles.DecodePng(bytes, path); }
+        catch (InvalidDataException e)
+        {
+            EngineLog.Error($"The image file for \"{path}\" is damaged ({e.Message}); using the built-in one.");
+            return null;
+        }
+    }
+
+    string? ReadTextFile(string path)
+    {
+        var bytes = ReadFile(path, ".txt") ?? ReadFile(path, "");
+        return bytes is null ? null : Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
+    }
+
+    static string? GeneratedText(string path)
+        => path == GlobalMapAssets.PlaceholdersPath ? GlobalMapAssets.FormatPlaceholders(GlobalMapGenerator.Generate().placeholders) : null;
+
+    /// <summary>The override file's bytes, or null. Paths that would leave the assets folder are refused.</summary>
+    byte[]? ReadFile(string path, string extension)
+    {
+        if (assetsDirectory is null || string.IsNullOrEmpty(path)) return null;
+        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path) || path.Contains('\\') || path.Contains('\0'))
+        {
+            EngineLog.Error($"Asset path \"{path}\" is refused.");
+            return null;
+        }
+        string file = Path.Combine(assetsDirectory, path + extension);
+        try { return File.Exists(file) ? File.ReadAllBytes(file) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Could not read \"{file}\": {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+namespace Swarmfront.Content;
+
+/// <summary>Every asset path the game can ask for, built from the catalogues, grouped by kind.</summary>
+public static class ContentCatalog
+{
+    public const int NumberOfLegFrames = 7;
+    public const int NumberOfBodyFrames = 5;
+    public const int NumberOfPlantVersions = 6;
+    /// <summary>Plant types the plant table can give (levels 0 and 1 have their own).</summary>
+    public static readonly int[] PlantTypes = { 1, 2, 3, 11, 12, 13, 21, 22, 23, 24, 25, 31, 32, 33, 41, 42, 43, 51, 52, 53 };
+    /// <summary>Robot sprite variants: normal, then the suffixes of the asset catalogue.</summary>
+    public static readonly string[] RobotVariants = { "", "WithoutShadow", "Signal", "FightMode", "Load" };
+    /// <summary>A body the colour table knows but no land type uses.</summary>
+    static readonly string[] ExtraBugBodyNames = { "Ladybug" };
+    const string UnknownBugColor = "#a757b8";
+
+    public static string OrePath(int stage, int colorType) => "Textures/Ore/Ore_Stage_" + stage + "_Type_" + colorType;
+    public static string PlantPath(int plantType, int version) => "Textures/Plants/Plant_" + plantType + "_v_" + version;
+    public static string LegPath(string bodyName, int frame) => "Textures/Bugs/" + bodyName + "/Legs/Leg_Frame_" + frame;
+    public static string BodyPath(string bodyName, int bodyType, int frame) => "Textures/Bugs/" + bodyName + "/Body_Type_" + bodyType + "_Frame_" + frame;
+    public static string BuildingPath(int id, bool activated)
+        => "Textures/Buildings/" + BuildingStaticData.buildingSpriteFolder[id] + "/" + BuildingStaticData.buildingName[id] + (activated ? "Activated" : "");
+    public const string BuildingFoundationPath = "Textures/Buildings/BuildingFoundation";
+    public static string ModulePath(int id) => "Textures/Modules/" + ModuleStaticData.moduleName[id];
+    public static string RobotPath(int id, string variant = "") => "Textures/Robots/" + RobotStaticData.botNameCode[id] + variant;
+    public static string LevelBackgroundPath(int landType) => "Textures/MainMenu/Backgrounds/LandBackgroundType" + landType;
+
+    public static readonly string[] FixedCataloguePaths =
+    {
+        "Textures/Containers/ResourceContainerOpened", "Textures/Containers/RobotContainerOpened",
+        "Textures/UI/OreIcon", "Textures/UI/EnergyIcon", "Textures/UI/BaseSign", "Textures/UI/BaseSignNonBuilt",
+        "Textures/UI/MenuBoxFull", "Textures/UI/MenuBoxEmpty", "Textures/UI/GlobalMap/PlaySign10", "Textures/UI/GlobalMap/LockIcon2",
+    };
+
+    /// <summary>Every bug body name with its body types: those the levels use, then those the colour table adds.</summary>
+    public static IReadOnlyList<(string name, int[] types)> BugBodies()
+    {
+        var byName = new SortedDictionary<string, SortedSet<int>>(StringComparer.Ordinal);
+        foreach (var table in new[] { LevelStaticData.listOfWeakBugsForThisLandType, LevelStaticData.listOfMediumBugsForThisLandType,
+                     LevelStaticData.listOfStrongBugsForThisLandType, LevelStaticData.listOfPatrollingBugsForThisLandType })
+            foreach (var list in table)
+                foreach (var body in list)
+                {
+                    if (!byName.TryGetValue(body.bodyName, out var set)) byName[body.bodyName] = set = new SortedSet<int>();
+                    set.UnionWith(body.listOfBodyTypes);
+                }
+        foreach (var name in byName.Keys.Concat(ExtraBugBodyNames).ToArray())
+        {
+            if (!byName.TryGetValue(name, out var set)) byName[name] = set = new SortedSet<int>();
+            for (int t = 0; t < 16; t++)
+                if (BugStaticData.GetBotColorBasedOnBodyNameAndBodyType(name, t) != UnknownBugColor) set.Add(t);
+        }
+        return byName.Select(kv => (kv.Key, kv.Value.ToArray())).ToList();
+    }
+
+    public static bool IsBugBodyName(string name) => BugBodies().Any(b => b.name == name);
+
+    /// <summary>All sprite and texture paths by kind, in a stable order.</summary>
+    public static IReadOnlyList<(string kind, IReadOnlyList<string> paths)> ImagePathsByKind()
+    {
+        var groups = new List<(string, IReadOnlyList<string>)>();
+        var buildings = new List<string> { BuildingFoundationPath };
+        var seen = new HashSet<string>(StringComparer.Ordinal) { BuildingFoundationPath };
+        for (int id = 0; id < BuildingStaticData.buildingName.Length; id++)
+            foreach (bool a in new[] { false, true })
+                if (seen.Add(BuildingPath(id, a))) buildings.Add(BuildingPath(id, a));
+        groups.Add(("Buildings", buildings));
+        groups.Add(("Modules", ModuleStaticData.moduleName.Distinct().Select(n => "Textures/Modules/" + n).ToList()));
+        var robots = new List<string>();
+        for (int id = 0; id < RobotStaticData.botNameCode.Length; id++)
+            foreach (var v in RobotVariants) robots.Add(RobotPath(id, v));
+        groups.Add(("Robots", robots));
+        var bugs = new List<string>();
+        foreach (var (name, types) in BugBodies())
+        {
+            for (int f = 0; f < NumberOfLegFrames; f++) bugs.Add(LegPath(name, f));
+            foreach (int t in types)
+                for (int f = 0; f < NumberOfBodyFrames; f++) bugs.Add(BodyPath(name, t, f));
+        }
+        groups.Add(("Bugs", bugs));
+        var ore = new List<string>();
+        for (int c = 0; c < 2; c++)
+            for (int s = 0; s < 4; s++) ore.Add(OrePath(s, c));
+        groups.Add(("Ore", ore));
+        var plants = new List<string>();
+        foreach (int t in PlantTypes)
+            for (int v = 1; v <= NumberOfPlantVersions; v++) plants.Add(PlantPath(t, v));
+        groups.Add(("Plants", plants));
+        groups.Add(("Containers", new List<string>
+        {
+            ArtPaths.ResourceContainer, "Textures/Containers/ResourceContainerOpened", ArtPaths.RobotContainer,
+            "Textures/Containers/RobotContainerOpened", ArtPaths.LightContainer, ArtPaths.LightContainerOpened,
+        }));
+        var ui = FixedCataloguePaths.Where(p => !p.StartsWith("Textures/Containers/", StringComparison.Ordinal))
+            .Concat(ArtPaths.All.Where(p => p.StartsWith("Textures/UI/", StringComparison.Ordinal))).ToList();
+        groups.Add(("Interface", ui));
+        groups.Add(("Projectiles and effects", ArtPaths.All.Where(p => p.StartsWith("Textures/Projectiles/", StringComparison.Ordinal) || p.StartsWith("Textures/VFX/", StringComparison.Ordinal)).ToList()));
+        var big = new List<string>();
+        for (int t = 0; t < 6; t++) big.Add(LevelBackgroundPath(t));
+        big.Add(ArtPaths.LandTileAtlas);
+        big.Add(ArtPaths.CloudAtlas);
+        big.Add(GlobalMapAssets.PicturePath);
+        big.Add(GlobalMapAssets.PaintedMapPath);
+        groups.Add(("Atlases and backgrounds", big));
+        return groups;
+    }
+
+    public static IEnumerable<string> AllImagePaths() => ImagePathsByKind().SelectMany(g => g.paths);
+
+    public static IEnumerable<string> AllSoundPaths() => SoundPaths.AllSounds.Concat(SoundPaths.AllMusic);
+}

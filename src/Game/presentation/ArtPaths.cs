@@ -1,0 +1,87 @@
+namespace Swarmfront;
+
+/// <summary>
+/// Sprites and textures that object templates use besides those the asset catalogue names.
+/// All are served by the content source; a file under assets/ with the same path replaces one.
+/// </summary>
+public static class ArtPaths
+{
+    // Ground and fog.
+    /// <summary>10 tile columns × 36 tile rows; tile row 0 is the bottom band (texture v grows upwards).</summary>
+    public const string LandTileAtlas = "Textures/Land/LandTileAtlas";
+    /// <summary>7 tiles of 130 pixels in a row, by cloud type; drawn for rotation 0 with v growing upwards.</summary>
+    public const string CloudAtlas = "Textures/Clouds/CloudAtlas";
+
+    // Turret kinds and projectiles.
+    public const string CannonBullet = "Textures/Projectiles/CannonBullet";
+    public const string MachineGunBullet = "Textures/Projectiles/MachineGunBullet";
+    public const string Rocket = "Textures/Projectiles/Rocket";
+    public const string LaserLine = "Textures/Projectiles/LaserLine";
+    public const string LightningLine = "Textures/Projectiles/LightningLine";
+    public const string Mine = "Textures/Projectiles/Mine";
+
+    // Containers (the opened looks are in the catalogue).
+    public const string ResourceContainer = "Textures/Containers/ResourceContainer";
+    public const string RobotContainer = "Textures/Containers/RobotContainer";
+    public const string LightContainer = "Textures/Containers/LightContainer";
+    public const string LightContainerOpened = "Textures/Containers/LightContainerOpened";
+
+    // Field UI.
+    public const string SelectionBracket = "Textures/UI/SelectionBracket";
+    public const string SelectionFrame = "Textures/UI/SelectionFrame";
+    public const string RangeCircle = "Textures/UI/RangeCircle";
+    public const string ProgressBarBackground = "Textures/UI/ProgressBarBackground";
+    public const string ProgressBarFill = "Textures/UI/ProgressBarFill";
+    public const string Waypoint = "Textures/UI/Waypoint";
+    public const string TapRing = "Textures/UI/TapRing";
+    public const string SignArrow = "Textures/UI/SignArrow";
+    public const string SignToEnemy = "Textures/UI/SignToEnemy";
+    public const string SignToContainer = "Textures/UI/SignToContainer";
+    public const string SignToBuilding = "Textures/UI/SignToBuilding";
+    public const string RobotIconBackground = "Textures/UI/RobotIconBackground";
+
+    // Menus and panels.
+    public const string WhitePixel = "Textures/UI/WhitePixel";
+    public const string Panel = "Textures/UI/Panel";
+    public const string Button = "Textures/UI/Button";
+    public const string ButtonRound = "Textures/UI/ButtonRound";
+    public const string Star = "Textures/UI/Star";
+    public const string StarEmpty = "Textures/UI/StarEmpty";
+    public const string SliderTrack = "Textures/UI/SliderTrack";
+    public const string SliderKnob = "Textures/UI/SliderKnob";
+    public const string PauseIcon = "Textures/UI/PauseIcon";
+    public const string SpeedIcon = "Textures/UI/SpeedIcon";
+    public const string GearIcon = "Textures/UI/GearIcon";
+    public const string BackIcon = "Textures/UI/BackIcon";
+    public const string BuildIcon = "Textures/UI/BuildIcon";
+    public const string DestroyIcon = "Textures/UI/DestroyIcon";
+    public const string RepairIcon = "Textures/UI/RepairIcon";
+    public const string RobotIcon = "Textures/UI/RobotIcon";
+    public const string WaveIcon = "Textures/UI/WaveIcon";
+    public const string ModuleSlotEmpty = "Textures/UI/ModuleSlotEmpty";
+    public const string LevelButton = "Textures/UI/GlobalMap/LevelButton";
+    public const string LevelButtonShadow = "Textures/UI/GlobalMap/LevelButtonShadow";
+
+    // Effects.
+    public const string ParticleDot = "Textures/VFX/ParticleDot";
+    public const string ParticleSpark = "Textures/VFX/ParticleSpark";
+    public const string SmokePuff = "Textures/VFX/SmokePuff";
+    public const string Glow = "Textures/VFX/Glow";
+    public const string LightRing = "Textures/VFX/LightRing";
+    public const string ExplosionFlash = "Textures/VFX/ExplosionFlash";
+    public const string Scorch = "Textures/VFX/Scorch";
+
+    /// <summary>Every path above, for tools that list or export the content.</summary>
+    public static readonly string[] All =
+    {
+        LandTileAtlas, CloudAtlas,
+        CannonBullet, MachineGunBullet, Rocket, LaserLine, LightningLine, Mine,
+        ResourceContainer, RobotContainer, LightContainer, LightContainerOpened,
+        SelectionBracket, SelectionFrame, RangeCircle, ProgressBarBackground, ProgressBarFill, Waypoint, TapRing,
+        SignArrow, SignToEnemy, SignToContainer, SignToBuilding, RobotIconBackground,
+        WhitePixel, Panel, Button, ButtonRound, Star, StarEmpty, SliderTrack, SliderKnob,
+        PauseIcon, SpeedIcon, GearIcon, BackIcon, BuildIcon, DestroyIcon, RepairIcon, RobotIcon, WaveIcon, ModuleSlotEmpty,
+        LevelButton, LevelButtonShadow,
+        ParticleDot, ParticleSpark, SmokePuff, Glow, LightRing, ExplosionFlash, Scorch,
+    };
+}
