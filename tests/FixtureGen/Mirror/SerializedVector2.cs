@@ -1,0 +1,8 @@
+// Mirror of the stored layout, compiled into an assembly named like the game's stored library.
+
+[Serializable]
+public struct SerializedVector2
+{
+    public float x;
+    public float y;
+}
