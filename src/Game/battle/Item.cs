@@ -8,10 +8,6 @@ namespace Swarmfront;
 /// </summary>
 public partial class Item : Component
 {
-    public const string nameAndHealthPanelTemplatePath = "Prefabs/UI/ItemNameAndHealthPanelPrefab";
-    public const string selectionBracketTemplatePath = "Prefabs/SelectionBracketPrefab";
-    public const string damageTextTemplatePath = "Prefabs/UI/DamageTextPrefab";
-
     public ItemData itemData = null!;
     public bool isInitiated;
     public GameObject? nameAndHealthInfoPanel;
@@ -103,7 +99,7 @@ public partial class Item : Component
 
     public virtual void ShowNameAndHealthPanelAfterClickOnTheItem()
     {
-        var panel = Templates.Instantiate(nameAndHealthPanelTemplatePath, Vector3.zero);
+        var panel = Templates.Instantiate(PrefabsAndTextures.Instance.GetNameAndInfoPrefab(), Vector3.zero);
         if (panel is null) return;
         panel.transform.SetParent(transform);
         panel.transform.localPosition = new Vector3(0f, 0f, -8.48f);
@@ -120,7 +116,7 @@ public partial class Item : Component
     /// <summary>Brackets at local z −1 with the item's rotation, shifted by the offset.</summary>
     protected void ShowBracketsAtThisLocalOffset(Vector2 offset)
     {
-        var brackets = Templates.Instantiate(selectionBracketTemplatePath, Vector3.zero);
+        var brackets = Templates.Instantiate(PrefabsAndTextures.Instance.GetBracketsPrefab(), Vector3.zero);
         if (brackets is null) return;
         brackets.transform.SetParent(transform);
         brackets.transform.localPosition = new Vector3(offset.x, offset.y, -1f);
@@ -192,7 +188,7 @@ public partial class Item : Component
         var parent = NamesHolder.Instance?.battleScreenItemsHolder;
         bool hasParent = parent.Exists();
         var position = transform.localPosition;
-        var number = Templates.Instantiate(damageTextTemplatePath, Vector3.zero, 0f, hasParent ? parent!.transform : null);
+        var number = Templates.Instantiate(PrefabsAndTextures.Instance.GetDamageTextPrefab(), Vector3.zero, 0f, hasParent ? parent!.transform : null);
         if (number is null) return;
         number.transform.localPosition = new Vector3(position.x, position.y + 0.5f, z);
         number.GetComponent<IDamageNumber>()?.ShowThisTextDamage(signedAmount, itemColor);

@@ -6,12 +6,12 @@ namespace Swarmfront;
 /// </summary>
 public static class ItemTemplateInstances
 {
-    public static T InstantiateWithComponent<T>(string templatePath) where T : Item, new()
+    public static T InstantiateWithComponent<T>(Template? template, string nameWhenMissing) where T : Item, new()
     {
-        var g = Templates.Exists(templatePath) ? Templates.Instantiate(templatePath, Vector3.zero) : null;
+        var g = Templates.Instantiate(template, Vector3.zero);
         if (g is null)
         {
-            g = new GameObject(templatePath[(templatePath.LastIndexOf('/') + 1)..]);
+            g = new GameObject(nameWhenMissing);
             g.AddComponent<SpriteRenderer>();
         }
         return g.GetComponent<T>() ?? g.AddComponent<T>();

@@ -3,8 +3,6 @@ namespace Swarmfront;
 /// <summary>Makes ore deposits: new ones on level creation and saved ones on load.</summary>
 public static class OreCreator
 {
-    public const string oreTemplatePath = "Prefabs/Ore/OrePrefab";
-
     /// <summary>The caller has made sure the cell is free.</summary>
     public static GameObject CreateOreHereWithoutCheckingBuildingConditions(int column, int row)
     {
@@ -40,5 +38,5 @@ public static class OreCreator
         return 1f - d / 336f;
     }
 
-    static OreScript MakeOreScript() => ItemTemplateInstances.InstantiateWithComponent<OreScript>(oreTemplatePath);
+    static OreScript MakeOreScript() => ItemTemplateInstances.InstantiateWithComponent<OreScript>(PrefabsAndTextures.Instance.GetOrePrefab(), "OrePrefab");
 }

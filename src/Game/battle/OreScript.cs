@@ -45,7 +45,7 @@ public class OreScript : OreSource
     public virtual void ChangeSprite()
     {
         if (thisSpriteRenderer.IsNothing()) return;
-        thisSpriteRenderer!.sprite = LoadSprite("Textures/Ore/Ore_Stage_" + oreData.stage + "_Type_" + oreData.colorType);
+        thisSpriteRenderer!.sprite = PrefabsAndTextures.Instance.GetOreSpriteOfThisStage(oreData.stage, oreData.colorType);
     }
 
     public void SetStageDependingOnTheOreLeft()
@@ -56,6 +56,4 @@ public class OreScript : OreSource
         else if (c < 0.7f * m) oreData.stage = 1;
         else oreData.stage = 0;
     }
-
-    internal static Sprite? LoadSprite(string path) => Assets.LoadSprite(path);
 }

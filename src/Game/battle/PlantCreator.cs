@@ -3,8 +3,6 @@ namespace Swarmfront;
 /// <summary>Makes plants: on level creation, by regrowth, by the plant factory and on load.</summary>
 public static class PlantCreator
 {
-    public const string plantTemplatePath = "Prefabs/Plants/PlantPrefab";
-
     public static GameObject CreatePlantAtThisCoordinateWithoutCheckingCellForOccupyingItems(int column, int row, int levelID, int landType)
     {
         var plant = MakePlantScript();
@@ -45,5 +43,5 @@ public static class PlantCreator
         return 1f + 1.8f * d / 56f;
     }
 
-    static PlantScript MakePlantScript() => ItemTemplateInstances.InstantiateWithComponent<PlantScript>(plantTemplatePath);
+    static PlantScript MakePlantScript() => ItemTemplateInstances.InstantiateWithComponent<PlantScript>(PrefabsAndTextures.Instance.GetPlantPrefab(), "PlantPrefab");
 }

@@ -56,7 +56,7 @@ public class PlantScript : EnergySource
     public void LoadSpriteAccordingToTypeAndVersion()
     {
         if (plantSpriteRenderer.IsNothing()) return;
-        plantSpriteRenderer!.sprite = OreScript.LoadSprite("Textures/Plants/Plant_" + plantData.plantType + "_v_" + plantData.plantVersion);
+        plantSpriteRenderer!.sprite = PrefabsAndTextures.Instance.GetPlantSprite(plantData.plantType, plantData.plantVersion);
     }
 
     /// <summary>Full size at full energy, half size when empty.</summary>

@@ -55,7 +55,7 @@ public static class BattleFixture
     public static void RegisterDamageNumberTemplate()
     {
         RecordedNumber.shown.Clear();
-        Templates.Register(Item.damageTextTemplatePath, () =>
+        Templates.Register("Prefabs/UI/DamageTextPrefab", () =>
         {
             var g = new GameObject("DamageText");
             g.AddComponent<RecordedNumber>();

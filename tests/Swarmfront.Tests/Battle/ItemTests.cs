@@ -219,8 +219,8 @@ public class ItemTests
     public void TapInfoMakesThePanelAndBracketsAndDestroysThemOnHide()
     {
         var host = NewBattle();
-        Templates.Register(Item.nameAndHealthPanelTemplatePath, () => { var g = new GameObject("panel"); g.AddComponent<RecordedPanel>(); return g; });
-        Templates.Register(Item.selectionBracketTemplatePath, () => { var g = new GameObject("brackets"); g.AddComponent<RecordedBrackets>(); return g; });
+        Templates.Register("Prefabs/UI/ItemNameAndHealthPanelPrefab", () => { var g = new GameObject("panel"); g.AddComponent<RecordedPanel>(); return g; });
+        Templates.Register("Prefabs/SelectionBracketPrefab", () => { var g = new GameObject("brackets"); g.AddComponent<RecordedBrackets>(); return g; });
         var names = new GameObject("names").AddComponent<NamesHolder>();
         names.battleScreenSuggestionToControlRobotManuallyButton = new GameObject("suggestion");
         var item = MakeItem(5f, 6f);
