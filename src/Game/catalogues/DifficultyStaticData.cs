@@ -13,11 +13,18 @@ public static class DifficultyStaticData
 
     public static int GetOreFromDeadBug() => 40;
 
+    /// <summary>The base's health for the running level's difficulty.</summary>
+    public static void ModifyBaseHPBasedOnLevelDifficulty(ref int baseHP) => ModifyBaseHPBasedOnLevelDifficulty(ref baseHP, BattleData.difficulty);
+
     public static void ModifyBaseHPBasedOnLevelDifficulty(ref int baseHP, int difficulty)
     {
         if (difficulty == difficultyMedium) baseHP *= 2;
         else if (difficulty == difficultyEasy) baseHP *= 3;
     }
+
+    /// <summary>Bug health at the running level's difficulty.</summary>
+    public static int GetBugBaseHPBasedOnBugStrengthAndLevel(int bugStrength, int levelID) =>
+        GetBugBaseHPBasedOnBugStrengthAndLevel(bugStrength, levelID, BattleData.difficulty);
 
     /// <summary>Bug health before the wave's boss and sandbox rules; products in single precision, truncated.</summary>
     public static int GetBugBaseHPBasedOnBugStrengthAndLevel(int bugStrength, int levelID, int difficulty)

@@ -128,6 +128,22 @@ public static class LevelStaticData
         return numberOfLevels;
     }
 
+    /// <summary>
+    /// Picks the bug body of each strength for a level into the battle state: the further the level lies
+    /// among the levels of its land type, the later the variant.
+    /// </summary>
+    public static void GenerateBugBodyTypesForThisLevelIDAndLandType(int levelID, int landType)
+    {
+        FillThisFieldsFromThisList(ListForLandType(listOfWeakBugsForThisLandType, landType), ref BattleData.nameOfWeakBugBody, ref BattleData.typeOfWeakBugBody, levelID, landType);
+        FillThisFieldsFromThisList(ListForLandType(listOfMediumBugsForThisLandType, landType), ref BattleData.nameOfMediumBugBody, ref BattleData.typeOfMediumBugBody, levelID, landType);
+        FillThisFieldsFromThisList(ListForLandType(listOfStrongBugsForThisLandType, landType), ref BattleData.nameOfStrongBugBody, ref BattleData.typeOfStrongBugBody, levelID, landType);
+        FillThisFieldsFromThisList(ListForLandType(listOfPatrollingBugsForThisLandType, landType), ref BattleData.nameOfPatrollingBugBody, ref BattleData.typeOfPatrollingBugBody, levelID, landType);
+    }
+
+    // A land type outside the table (a damaged save, a bad sandbox setting) has no bugs rather than crashing.
+    static List<BugBodyDataForLandTypes> ListForLandType(List<BugBodyDataForLandTypes>[] lists, int landType) =>
+        landType >= 0 && landType < lists.Length ? lists[landType] : new List<BugBodyDataForLandTypes>();
+
     /// <summary>Chooses one (body name, body type) pair of the list for the level; leaves the fields as they are when the list is empty.</summary>
     public static void FillThisFieldsFromThisList(List<BugBodyDataForLandTypes> list, ref string name, ref int type, int levelID, int landType)
     {

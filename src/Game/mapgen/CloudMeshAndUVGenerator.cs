@@ -1,0 +1,167 @@
+namespace Swarmfront;
+
+/// <summary>
+/// One cloud layer: a mesh of one quad per fog cell whose texture coordinates pick the atlas tile of
+/// the cell's cloud type, turned by its rotation. The top layer also fades out over a clearing.
+/// </summary>
+public class CloudMeshAndUVGenerator : Component
+{
+    public const string cloudAtlasPath = "Textures/Clouds/CloudAtlas";
+    public const string alphaHideAnimationName = "AlphaHide";
+    /// <summary>The fade hides the layer a little before the manager redraws it at 1.1 s.</summary>
+    public const float alphaHideDurationInSeconds = 1f;
+    const int numberOfAtlasTiles = 7;
+
+    public GameObject? meshObject;
+    public Mesh? mesh;
+    public MeshRenderer? meshRenderer;
+    public int numberOfCloudColumns;
+    public int numberOfCloudRows;
+    public int sizeOfOneCloudTileInGameUnits = 4;
+    public Vector2 centerPoint;
+    public bool isInitialized;
+    public Vector2[] UVArray = Array.Empty<Vector2>();
+    public Vector3[] vertices = Array.Empty<Vector3>();
+
+    public bool alphaHideIsPlaying;
+    public float alphaHideTimer;
+
+    public void InitializeScript()
+    {
+        meshObject = gameObject;
+        meshRenderer = meshObject.GetComponent<MeshRenderer>() ?? meshObject.AddComponent<MeshRenderer>();
+        if (meshRenderer.texture is null)
+        {
+            meshRenderer.texture = Assets.LoadTexture(cloudAtlasPath);
+            if (meshRenderer.texture is null) EngineLog.Warning("Cloud atlas " + cloudAtlasPath + " is missing; the fog is drawn untextured.");
+        }
+        if (!CloudGenerator.isInitialized) CloudGenerator.Initializee();
+        numberOfCloudColumns = CloudGenerator.numberOfCloudColumns;
+        numberOfCloudRows = CloudGenerator.numberOfCloudRows;
+        centerPoint = CloudGenerator.centerPoint;
+        mesh = new Mesh { name = "CloudMesh" };
+        BuildMesh();
+        meshRenderer.mesh = mesh;
+        PlaceObjectAtCenter();
+        isInitialized = true;
+    }
+
+    public void BuildMesh()
+    {
+        int cells = numberOfCloudColumns * numberOfCloudRows;
+        float s = sizeOfOneCloudTileInGameUnits;
+        vertices = new Vector3[cells * 4];
+        UVArray = new Vector2[cells * 4];
+        var triangles = new int[cells * 6];
+        int q = 0;
+        for (int i = 0; i < numberOfCloudColumns; i++)
+        {
+            for (int j = 0; j < numberOfCloudRows; j++, q++)
+            {
+                int v = q * 4;
+                vertices[v] = new Vector3(i * s, j * s, 0f);
+                vertices[v + 1] = new Vector3((i + 1) * s, j * s, 0f);
+                vertices[v + 2] = new Vector3((i + 1) * s, (j + 1) * s, 0f);
+                vertices[v + 3] = new Vector3(i * s, (j + 1) * s, 0f);
+                int t = q * 6;
+                triangles[t] = v;
+                triangles[t + 1] = v + 3;
+                triangles[t + 2] = v + 2;
+                triangles[t + 3] = v;
+                triangles[t + 4] = v + 2;
+                triangles[t + 5] = v + 1;
+            }
+        }
+        mesh!.vertices = vertices;
+        mesh.uv = UVArray;
+        mesh.triangles = triangles;
+        mesh.MarkChanged();
+    }
+
+    public void PlaceObjectAtCenter()
+    {
+        var p = transform.localPosition;
+        transform.localPosition = new Vector3(-numberOfCloudColumns * sizeOfOneCloudTileInGameUnits / 2f, -numberOfCloudRows * sizeOfOneCloudTileInGameUnits / 2f, p.z);
+    }
+
+    /// <summary>Draws the current fog grid, building the mesh on first use; ends any fade.</summary>
+    public void ShowCorrectSky()
+    {
+        if (!isInitialized) InitializeScript();
+        SetUVs();
+        alphaHideIsPlaying = false;
+        alphaHideTimer = 0f;
+        SetLayerAlpha(1f);
+    }
+
+    public void SetUVs()
+    {
+        var grid = BattleData.cloudCellArray;
+        int q = 0;
+        for (int i = 0; i < numberOfCloudColumns; i++)
+        {
+            for (int j = 0; j < numberOfCloudRows; j++, q++)
+            {
+                // A grid smaller than the mesh (a damaged save) shows cloud where it has no cell.
+                var cell = grid is not null && i < grid.GetLength(0) && j < grid.GetLength(1) ? grid[i, j] : null;
+                var type = cell?.cloudType ?? CloudCell.CloudType.FULL;
+                int rotation = cell?.cloudRotation ?? 0;
+                var uv = GetTileUVFromTypeAndRotationData(type, rotation);
+                Array.Copy(uv, 0, UVArray, q * 4, 4);
+            }
+        }
+        if (mesh is not null)
+        {
+            mesh.uv = UVArray;
+            mesh.MarkChanged();
+        }
+    }
+
+    /// <summary>Texture coordinates of the lower-left, lower-right, upper-right and upper-left corners of a cell.</summary>
+    public static Vector2[] GetTileUVFromTypeAndRotationData(CloudCell.CloudType cloudType, int rotation)
+    {
+        int t = Math.Clamp((int)cloudType, 0, numberOfAtlasTiles - 1);
+        float a = t / 7f;
+        float l = a + 1f / 910f;
+        float r = a + 1f / 7f - 1f / 910f;
+        float b = 1f / 130f;
+        float top = 129f / 130f;
+        var ll = new Vector2(l, b);
+        var lr = new Vector2(r, b);
+        var ur = new Vector2(r, top);
+        var ul = new Vector2(l, top);
+        return (rotation & 3) switch
+        {
+            0 => new[] { ll, lr, ur, ul },
+            1 => new[] { lr, ur, ul, ll },
+            2 => new[] { ur, ul, ll, lr },
+            _ => new[] { ul, ll, lr, ur },
+        };
+    }
+
+    /// <summary>Restarts the named clip; the only one a cloud layer has is the fade "AlphaHide".</summary>
+    public void PlayAnimation(string animationName)
+    {
+        if (animationName != alphaHideAnimationName) return;
+        alphaHideIsPlaying = true;
+        alphaHideTimer = 0f;
+        SetLayerAlpha(1f);
+    }
+
+    public override void Update()
+    {
+        if (!alphaHideIsPlaying) return;
+        // Scaled time, so the fade halts with the battle while paused.
+        alphaHideTimer += Time.deltaTime;
+        float alpha = 1f - Math.Min(alphaHideTimer / alphaHideDurationInSeconds, 1f);
+        SetLayerAlpha(alpha);
+        if (alpha <= 0f) alphaHideIsPlaying = false;
+    }
+
+    void SetLayerAlpha(float alpha)
+    {
+        if (meshRenderer.IsNothing()) return;
+        var c = meshRenderer!.color;
+        meshRenderer.color = new Color(c.r, c.g, c.b, alpha);
+    }
+}
