@@ -19,6 +19,19 @@ public class CloudManager : Component
     public CloudMeshAndUVGenerator? cloudLayerTop;
     public CloudMeshAndUVGenerator? cloudLayerBottom;
 
+    /// <summary>Binds the two cloud layer objects of the scene, giving each its mesh component if it has none.</summary>
+    public void ConnectCloudLayers(GameObject? topLayerObject, GameObject? bottomLayerObject)
+    {
+        cloudLayerTop = LayerOn(topLayerObject);
+        cloudLayerBottom = LayerOn(bottomLayerObject);
+    }
+
+    static CloudMeshAndUVGenerator? LayerOn(GameObject? layerObject)
+    {
+        if (layerObject.IsNothing()) return null;
+        return layerObject!.GetComponent<CloudMeshAndUVGenerator>() ?? layerObject.AddComponent<CloudMeshAndUVGenerator>();
+    }
+
     public void InitiateAndCreateInitialClouds(string methodThatCalledIt)
     {
         PrintWrapper.Print("InitiateAndCreateInitialClouds called by " + methodThatCalledIt);
