@@ -26,6 +26,8 @@ public static class BattleData
     public static int numberOfRows;
     public static float sizeOfOneTileInGameUnits = 1f;
     public static CloudCell[,]? cloudCellArray;
+    /// <summary>The fog manager of the running level; kept across resets.</summary>
+    public static CloudManager? cloudManager;
     static List<GameObject> energySourcesList = new();
     static List<GameObject> discoveredEnergySourcesList = new();
     public static List<SerializedVector2> listOfCoorinatesWherePlantsShouldRegrow = new();
