@@ -12,9 +12,12 @@ public abstract class Component : EngineObject
     internal GameObject? gameObjectRef;
     internal bool awoken;
     internal bool started;
+    internal bool queuedForStart;
     internal bool enabledInScene;
     internal long creationIndex;
     internal int order;
+    /// <summary>Bumped to stop every coroutine of this owner at once.</summary>
+    internal int routineGeneration;
     bool enabledFlag = true;
 
     public GameObject gameObject => gameObjectRef ?? throw new InvalidOperationException("Component has no scene object.");
@@ -29,12 +32,18 @@ public abstract class Component : EngineObject
         {
             if (enabledFlag == value) return;
             enabledFlag = value;
-            if (gameObjectRef is null || isDestroyPending || !gameObjectRef.activeInHierarchy) return;
-            if (value) Enter(); else Leave();
+            if (gameObjectRef is null || isDestroyPending || isDestroyed || !gameObjectRef.activeInHierarchy) return;
+            if (value)
+            {
+                if (!awoken) { awoken = true; World.Call(this, LifecycleHook.Awake); }
+                Enter();
+            }
+            else Leave();
         }
     }
 
-    public bool isActiveAndEnabled => enabledFlag && gameObjectRef is not null && !isDestroyPending && gameObjectRef.activeInHierarchy;
+    public bool isActiveAndEnabled
+        => enabledFlag && !isDestroyPending && !isDestroyed && gameObjectRef is not null && gameObjectRef.activeInHierarchy;
 
     public virtual void Awake() { }
     public virtual void OnEnable() { }
@@ -43,50 +52,57 @@ public abstract class Component : EngineObject
     public virtual void LateUpdate() { }
     public virtual void OnDisable() { }
     public virtual void OnDestroy() { }
+    /// <summary>Called on every active component when the application gains (true) or loses (false) focus.</summary>
+    public virtual void OnApplicationFocus(bool hasFocus) { }
+    /// <summary>Called on every active component when the application is about to quit.</summary>
+    public virtual void OnApplicationQuit() { }
 
     internal void HandleBecameActive()
     {
-        if (isDestroyPending) return;
+        if (isDestroyPending || isDestroyed) return;
         if (!awoken)
         {
             awoken = true;
-            Awake();
+            World.Call(this, LifecycleHook.Awake);
         }
-        if (enabledFlag && !isDestroyPending) Enter();
+        if (enabledFlag && !isDestroyPending && gameObjectRef!.activeInHierarchy) Enter();
     }
 
     internal void HandleBecameInactive()
     {
-        World.StopCoroutinesOf(this);
-        if (enabledFlag && enabledInScene) Leave();
+        routineGeneration++;
+        if (enabledInScene) Leave();
     }
 
     void Enter()
     {
         if (enabledInScene) return;
         enabledInScene = true;
-        OnEnable();
+        if (!started && !queuedForStart) World.QueueStart(this);
+        World.Call(this, LifecycleHook.OnEnable);
     }
 
     void Leave()
     {
         if (!enabledInScene) return;
         enabledInScene = false;
-        OnDisable();
+        World.Call(this, LifecycleHook.OnDisable);
     }
 
     internal void FinalDestroy()
     {
         if (isDestroyed) return;
-        World.StopCoroutinesOf(this);
+        isDestroyPending = true;
+        routineGeneration++;
         if (enabledInScene) Leave();
-        if (awoken) OnDestroy();
+        if (awoken) World.Call(this, LifecycleHook.OnDestroy);
         isDestroyed = true;
         gameObjectRef?.ForgetComponent(this);
     }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
     public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();
 
     public Coroutine StartCoroutine(IEnumerator routine) => World.StartCoroutine(this, routine);
@@ -101,4 +117,7 @@ public abstract class Component : EngineObject
         yield return new WaitForSeconds(delay);
         action();
     }
+
+    /// <summary>Hook for engine-side single-instance bases: runs when the component joins its object.</summary>
+    internal virtual void OnAttached() { }
 }

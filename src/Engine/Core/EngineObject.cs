@@ -37,10 +37,3 @@ public abstract class EngineObject
 
     public override string ToString() => $"{GetType().Name}({name})";
 }
-
-/// <summary>Extension form of the nothing test, for readable conditions.</summary>
-public static class NothingExtensions
-{
-    public static bool IsNothing(this EngineObject? o) => EngineObject.IsNothing(o);
-    public static bool Exists(this EngineObject? o) => EngineObject.Exists(o);
-}

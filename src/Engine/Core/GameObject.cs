@@ -5,6 +5,8 @@ public sealed class GameObject : EngineObject
 {
     readonly List<Component> components = new();
     bool activeSelfFlag = true;
+    // Cached so per-frame checks do not walk the parent chain.
+    bool hierarchyActive = true;
 
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
@@ -20,63 +22,86 @@ public sealed class GameObject : EngineObject
 
     public bool activeSelf => activeSelfFlag;
 
-    public bool activeInHierarchy
-    {
-        get
-        {
-            for (var t = transform; t is not null; t = t.parent)
-                if (!t.gameObject.activeSelfFlag || t.gameObject.isDestroyed) return false;
-            return true;
-        }
-    }
+    public bool activeInHierarchy => hierarchyActive && !isDestroyed;
 
     public IReadOnlyList<Component> Components => components;
+
+    public bool CompareTag(string t) => string.Equals(tag, t, StringComparison.Ordinal);
 
     public void SetActive(bool value)
     {
         if (activeSelfFlag == value || isDestroyed) return;
-        bool was = activeInHierarchy;
         activeSelfFlag = value;
-        OnHierarchyActiveChanged(was);
+        RefreshHierarchyActive();
     }
 
-    /// <summary>Called after anything that may have changed activeInHierarchy for this subtree.</summary>
-    internal void OnHierarchyActiveChanged(bool wasActive)
+    /// <summary>Recomputes the cached flag for this subtree and runs OnEnable/OnDisable where it changed.</summary>
+    internal void RefreshHierarchyActive()
     {
-        bool now = activeInHierarchy;
-        if (now == wasActive) return;
-        PropagateActive(now);
-    }
-
-    void PropagateActive(bool now)
-    {
-        // Children whose own flag is off stay inactive and hear nothing.
-        if (!activeSelfFlag) return;
-        foreach (var c in components.ToArray())
+        bool now = ComputeActive();
+        if (now == hierarchyActive) return;
+        // Flags first, callbacks after: an OnEnable sees the whole subtree already active.
+        var changed = World.RentObjectList();
+        MarkSubtree(now, changed);
+        for (int i = 0; i < changed.Count; i++)
         {
-            if (now) c.HandleBecameActive();
-            else c.HandleBecameInactive();
+            var g = changed[i];
+            if (g.isDestroyed || g.hierarchyActive != now) continue;
+            var list = g.components;
+            for (int k = 0; k < list.Count; k++)
+            {
+                var c = list[k];
+                if (now) c.HandleBecameActive();
+                else c.HandleBecameInactive();
+                // A callback may have flipped the state again; its own refresh handled the rest.
+                if (g.hierarchyActive != now) break;
+            }
         }
-        foreach (var child in transform.Children.ToArray())
-            child.gameObject.PropagateActive(now);
+        World.ReturnObjectList(changed);
+    }
+
+    bool ComputeActive()
+    {
+        if (!activeSelfFlag || isDestroyed) return false;
+        var p = transform.parent;
+        return p is null || p.gameObject.hierarchyActive;
+    }
+
+    void MarkSubtree(bool now, List<GameObject> changed)
+    {
+        hierarchyActive = now;
+        changed.Add(this);
+        var kids = transform.Children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var child = kids[i].gameObject;
+            // Children whose own flag is off stay inactive and hear nothing.
+            if (!child.activeSelfFlag || child.isDestroyed) continue;
+            if (child.hierarchyActive != now) child.MarkSubtree(now, changed);
+        }
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     public Component AddComponent(Component c)
     {
+        ArgumentNullException.ThrowIfNull(c);
         if (c.gameObjectRef is not null) throw new InvalidOperationException("The component already belongs to an object.");
         c.gameObjectRef = this;
         components.Add(c);
         World.RegisterComponent(c);
+        // A component added to a dying object dies with it.
+        if (isDestroyPending) c.isDestroyPending = true;
+        c.OnAttached();
         if (activeInHierarchy) c.HandleBecameActive();
         return c;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T t && !c.isDestroyed) return t;
+        var list = components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is T t && !list[i].isDestroyed) return t;
         return null;
     }
 
@@ -116,7 +141,7 @@ public sealed class GameObject : EngineObject
         static void Collect(GameObject g, List<T> acc, bool inactive)
         {
             if (!inactive && !g.activeInHierarchy) return;
-            acc.AddRange(g.GetComponents<T>());
+            foreach (var c in g.components) if (c is T t && !c.isDestroyed) acc.Add(t);
             foreach (var child in g.transform.Children) Collect(child.gameObject, acc, inactive);
         }
     }
@@ -133,5 +158,34 @@ public sealed class GameObject : EngineObject
 
     public void RemoveComponent(Component c) => Destroy(c);
 
+    /// <summary>First active object with that name, like the engine the game targets.</summary>
+    public static GameObject? Find(string name)
+    {
+        var all = World.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].activeInHierarchy && !all[i].isDestroyPending && all[i].name == name) return all[i];
+        return null;
+    }
+
+    /// <summary>First active object with that tag, or null.</summary>
+    public static GameObject? FindWithTag(string tag)
+    {
+        var all = World.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].activeInHierarchy && !all[i].isDestroyPending && all[i].CompareTag(tag)) return all[i];
+        return null;
+    }
+
+    /// <summary>Every active object with that tag, in creation order.</summary>
+    public static List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var o in World.AllObjects)
+            if (o.activeInHierarchy && !o.isDestroyPending && o.CompareTag(tag)) list.Add(o);
+        return list;
+    }
+
     internal void ForgetComponent(Component c) => components.Remove(c);
+
+    internal void ForgetAllComponents() => components.Clear();
 }

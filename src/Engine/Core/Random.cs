@@ -1,20 +1,5 @@
 namespace Swarmfront.Engine;
 
-/// <summary>State of the process-wide generator; saving and restoring it reproduces the same draws.</summary>
-public struct RandomState : IEquatable<RandomState>
-{
-    public uint s0;
-    public uint s1;
-    public uint s2;
-    public uint s3;
-
-    public readonly bool Equals(RandomState o) => s0 == o.s0 && s1 == o.s1 && s2 == o.s2 && s3 == o.s3;
-    public override readonly bool Equals(object? obj) => obj is RandomState s && Equals(s);
-    public override readonly int GetHashCode() => HashCode.Combine(s0, s1, s2, s3);
-    public static bool operator ==(RandomState a, RandomState b) => a.Equals(b);
-    public static bool operator !=(RandomState a, RandomState b) => !a.Equals(b);
-}
-
 /// <summary>
 /// One seedable xorshift128 generator for the whole process. Floats are in [0, 1] with both
 /// ends included; integer ranges exclude the upper bound.

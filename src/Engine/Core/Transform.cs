@@ -75,7 +75,6 @@ public sealed class Transform
             if (t == this) throw new InvalidOperationException("A transform cannot be its own ancestor.");
         Vector3 worldPos = position;
         float worldRot = eulerZ;
-        bool wasActive = gameObject.activeInHierarchy;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
@@ -84,7 +83,7 @@ public sealed class Transform
             position = worldPos;
             eulerAngles = new Vector3(0f, 0f, worldRot);
         }
-        gameObject.OnHierarchyActiveChanged(wasActive);
+        gameObject.RefreshHierarchyActive();
     }
 
     internal void DetachFromParentSilently()
@@ -100,9 +99,54 @@ public sealed class Transform
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }
 
+    public int GetSiblingIndex() => parent is null ? 0 : parent.children.IndexOf(this);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public bool IsChildOf(Transform? other)
+    {
+        for (var t = this; t is not null; t = t.parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    /// <summary>A direct child by name, or a descendant by a path such as "Panel/Label".</summary>
     public Transform? Find(string childName)
     {
+        if (childName.Contains('/', StringComparison.Ordinal))
+        {
+            Transform? t = this;
+            foreach (var part in childName.Split('/', StringSplitOptions.RemoveEmptyEntries))
+            {
+                t = t.Find(part);
+                if (t is null) return null;
+            }
+            return t;
+        }
         foreach (var c in children) if (c.gameObject.name == childName) return c;
         return null;
     }
+
+    /// <summary>Moves by a world offset, or by an offset along this transform's axes when asked.</summary>
+    public void Translate(Vector3 offset, bool relativeToSelf = false)
+    {
+        if (relativeToSelf) offset = TransformDirection(offset);
+        position += offset;
+    }
+
+    /// <summary>Turns about z by the given degrees.</summary>
+    public void Rotate(float degreesZ) => localEuler = new Vector3(localEuler.x, localEuler.y, localEuler.z + degreesZ);
+
+    /// <summary>A local direction turned into world space (rotation only).</summary>
+    public Vector3 TransformDirection(Vector3 d)
+    {
+        float a = eulerZ * Mathf.Deg2Rad;
+        float c = MathF.Cos(a), sn = MathF.Sin(a);
+        return new Vector3(d.x * c - d.y * sn, d.x * sn + d.y * c, d.z);
+    }
+
+    /// <summary>The local +y axis in world space.</summary>
+    public Vector3 up => TransformDirection(Vector3.up);
+    /// <summary>The local +x axis in world space.</summary>
+    public Vector3 right => TransformDirection(Vector3.right);
 }

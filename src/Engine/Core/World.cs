@@ -13,26 +13,46 @@ public static class World
     static readonly List<GameObject> objects = new();
     static readonly List<Component> updating = new();
     static readonly List<Component> lateUpdating = new();
-    static readonly List<Component> pendingStart = new();
     static readonly List<Component> pendingJoin = new();
-    static readonly List<EngineObject> destroyQueue = new();
-    static readonly List<(EngineObject obj, float at)> delayedDestroys = new();
-    static readonly List<Coroutine> coroutines = new();
-    static readonly List<Coroutine> endOfFrame = new();
-    static readonly Dictionary<Type, (bool update, bool late, int order)> typeInfo = new();
+    static List<Component> pendingStart = new();
+    static List<Component> startBatch = new();
+    static List<EngineObject> destroyQueue = new();
+    static List<EngineObject> destroyBatch = new();
+    static readonly List<(EngineObject obj, double at)> delayedDestroys = new();
+    static List<Coroutine> waiting = new();
+    static List<Coroutine> waitingBatch = new();
+    static List<Coroutine> endOfFrame = new();
+    static List<Coroutine> endOfFrameBatch = new();
+    static readonly Dictionary<Type, TypeInfo> typeInfo = new();
     static readonly List<Action> frameHooks = new();
+    static readonly Stack<List<GameObject>> objectListPool = new();
+    static readonly List<Component> componentScratch = new();
+    static readonly Comparison<Component> compare = Compare;
     static long nextCreation;
-    static bool objectsDirty;
+    static bool anyDestroyedThisFrame;
+
+    readonly record struct TypeInfo(bool update, bool late, bool focus, bool quit, int order);
+
+    /// <summary>
+    /// When true, an exception thrown by a component is rethrown after logging (tests); when
+    /// false it is logged and the frame goes on (the shipped game).
+    /// </summary>
+    public static bool RethrowExceptions { get; set; }
+
+    /// <summary>Number of component exceptions logged since the last reset.</summary>
+    public static int ExceptionCount { get; private set; }
 
     /// <summary>Every living scene object, in creation order.</summary>
     public static IReadOnlyList<GameObject> Objects
     {
         get
         {
-            if (objectsDirty) { objects.RemoveAll(o => o.isDestroyed); objectsDirty = false; }
+            CompactObjects();
             return objects;
         }
     }
+
+    internal static List<GameObject> AllObjects => objects;
 
     /// <summary>Runs after LateUpdate each frame; animation players hook in here.</summary>
     public static void AddFrameHook(Action hook) => frameHooks.Add(hook);
@@ -40,23 +60,33 @@ public static class World
     /// <summary>Destroys everything and resets time; tests and hosts start from here.</summary>
     public static void Reset()
     {
-        foreach (var o in objects.ToArray()) ForceDestroyObject(o, runCallbacks: false);
+        // Reset may run from inside a frame (a test's callback); nothing of the old world survives.
+        for (int i = 0; i < objects.Count; i++) ForceDestroyObject(objects[i], runCallbacks: false);
         objects.Clear();
         updating.Clear();
         lateUpdating.Clear();
         pendingStart.Clear();
+        startBatch.Clear();
         pendingJoin.Clear();
         destroyQueue.Clear();
+        destroyBatch.Clear();
         delayedDestroys.Clear();
-        coroutines.Clear();
+        waiting.Clear();
+        waitingBatch.Clear();
         endOfFrame.Clear();
+        endOfFrameBatch.Clear();
         frameHooks.Clear();
         Time.Reset();
         Templates.Clear();
         Input.Reset();
         Renderers.Clear();
         TapArea.ClearAll();
+        Camera.ClearAll();
+        Animation.ClearAll();
+        AudioSource.ClearAll();
         nextCreation = 0;
+        ExceptionCount = 0;
+        anyDestroyedThisFrame = false;
         ResetHooks?.Invoke();
     }
 
@@ -70,18 +100,29 @@ public static class World
         var info = Info(c.GetType());
         c.creationIndex = nextCreation++;
         c.order = info.order;
-        if (c is Renderer r) Renderers.Add(r);
-        if (c is TapArea t) TapArea.Add(t);
-        pendingStart.Add(c);
+        switch (c)
+        {
+            case Renderer r: Renderers.Add(r); break;
+            case TapArea t: TapArea.Add(t); break;
+            case Camera cam: Camera.Add(cam); break;
+            case Animation a: Animation.Add(a); break;
+            case AudioSource s: AudioSource.Add(s); break;
+        }
         if (info.update || info.late) pendingJoin.Add(c);
     }
 
-    static (bool update, bool late, int order) Info(Type t)
+    static TypeInfo Info(Type t)
     {
         if (typeInfo.TryGetValue(t, out var i)) return i;
-        bool Overrides(string m) => t.GetMethod(m, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        bool Overrides(string m, Type[] args)
+            => t.GetMethod(m, BindingFlags.Public | BindingFlags.Instance, args)?.DeclaringType != typeof(Component);
         var attr = t.GetCustomAttribute<ExecutionOrderAttribute>(true);
-        i = (Overrides(nameof(Component.Update)), Overrides(nameof(Component.LateUpdate)), attr?.order ?? 0);
+        i = new TypeInfo(
+            Overrides(nameof(Component.Update), Type.EmptyTypes),
+            Overrides(nameof(Component.LateUpdate), Type.EmptyTypes),
+            Overrides(nameof(Component.OnApplicationFocus), [typeof(bool)]),
+            Overrides(nameof(Component.OnApplicationQuit), Type.EmptyTypes),
+            attr?.order ?? 0);
         typeInfo[t] = i;
         return i;
     }
@@ -95,7 +136,8 @@ public static class World
         RunList(updating, late: false);
         ResumeCoroutines();
         RunList(lateUpdating, late: true);
-        foreach (var h in frameHooks.ToArray()) h();
+        Animation.AdvanceAll();
+        for (int i = 0; i < frameHooks.Count; i++) frameHooks[i]();
         draw?.Invoke();
         ResumeEndOfFrame();
         RunDelayedDestroys();
@@ -103,30 +145,40 @@ public static class World
         Input.EndFrame();
     }
 
+    internal static void QueueStart(Component c)
+    {
+        c.queuedForStart = true;
+        pendingStart.Add(c);
+    }
+
     static void RunStarts()
     {
         if (pendingJoin.Count > 0)
         {
-            foreach (var c in pendingJoin)
+            for (int i = 0; i < pendingJoin.Count; i++)
             {
+                var c = pendingJoin[i];
+                if (c.isDestroyed) continue;
                 var info = Info(c.GetType());
                 if (info.update) InsertOrdered(updating, c);
                 if (info.late) InsertOrdered(lateUpdating, c);
             }
             pendingJoin.Clear();
         }
-        // Starts may create components, which start next frame.
+        // Starts may enable more components; those start next frame, before their first update.
         if (pendingStart.Count == 0) return;
-        var batch = pendingStart.ToArray();
-        pendingStart.Clear();
-        Array.Sort(batch, Compare);
-        foreach (var c in batch)
+        (pendingStart, startBatch) = (startBatch, pendingStart);
+        startBatch.Sort(compare);
+        for (int i = 0; i < startBatch.Count; i++)
         {
-            if (c.isDestroyPending || c.isDestroyed) continue;
-            if (!c.isActiveAndEnabled || c.started) { if (!c.started) pendingStart.Add(c); continue; }
+            var c = startBatch[i];
+            c.queuedForStart = false;
+            // Disabled before its turn: it is queued again when it is enabled.
+            if (c.started || !c.isActiveAndEnabled) continue;
             c.started = true;
-            c.Start();
+            Call(c, LifecycleHook.Start);
         }
+        startBatch.Clear();
     }
 
     static int Compare(Component a, Component b)
@@ -135,6 +187,8 @@ public static class World
     static void InsertOrdered(List<Component> list, Component c)
     {
         int lo = 0, hi = list.Count;
+        // Creation order makes the end the usual place.
+        if (hi == 0 || Compare(list[hi - 1], c) <= 0) { list.Add(c); return; }
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
@@ -145,26 +199,57 @@ public static class World
 
     static void RunList(List<Component> list, bool late)
     {
-        bool anyDead = false;
         int n = list.Count;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < n && i < list.Count; i++)
         {
             var c = list[i];
-            if (c.isDestroyed) { anyDead = true; continue; }
-            if (c.isDestroyPending || !c.started || !c.isActiveAndEnabled) continue;
-            if (c.gameObjectRef!.isDestroyPending) continue;
-            if (late) c.LateUpdate(); else c.Update();
+            if (!c.started || !c.isActiveAndEnabled) continue;
+            if (late) Call(c, LifecycleHook.LateUpdate); else Call(c, LifecycleHook.Update);
         }
-        if (anyDead) list.RemoveAll(c => c.isDestroyed);
     }
+
+    /// <summary>Runs one lifecycle hook, logging (or, in tests, rethrowing) what it throws.</summary>
+    internal static void Call(Component c, LifecycleHook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case LifecycleHook.Awake: c.Awake(); break;
+                case LifecycleHook.OnEnable: c.OnEnable(); break;
+                case LifecycleHook.Start: c.Start(); break;
+                case LifecycleHook.Update: c.Update(); break;
+                case LifecycleHook.LateUpdate: c.LateUpdate(); break;
+                case LifecycleHook.OnDisable: c.OnDisable(); break;
+                case LifecycleHook.OnDestroy: c.OnDestroy(); break;
+                case LifecycleHook.OnApplicationQuit: c.OnApplicationQuit(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportException(e, $"{hook} of {c.GetType().Name} on \"{c.name}\"");
+        }
+    }
+
+    /// <summary>Logs an exception of game code; rethrows it when <see cref="RethrowExceptions"/> is set.</summary>
+    public static void ReportException(Exception e, string where)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        ExceptionCount++;
+        EngineLog.Error($"{where} failed: {e}");
+        if (RethrowExceptions) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+    }
+
+    // ---- coroutines ----
 
     internal static Coroutine StartCoroutine(Component owner, IEnumerator routine)
     {
+        ArgumentNullException.ThrowIfNull(routine);
         var co = new Coroutine(owner, routine);
-        if (!owner.isActiveAndEnabled && !(owner.gameObjectRef?.activeInHierarchy ?? false))
+        if (owner.isDestroyPending || owner.isDestroyed || owner.gameObjectRef is null || !owner.gameObjectRef.activeInHierarchy)
         {
             co.finished = true;
-            EngineLog.Error($"Coroutine not started: {owner.name} is inactive.");
+            EngineLog.Warning($"Coroutine not started: {owner.GetType().Name} on \"{owner.name}\" is inactive.");
             return co;
         }
         Advance(co);
@@ -174,27 +259,39 @@ public static class World
 
     static void Park(Coroutine co)
     {
+        co.parkedFrame = Time.frameCount;
         if (co.waitingFor is WaitForEndOfFrame) endOfFrame.Add(co);
-        else coroutines.Add(co);
+        else waiting.Add(co);
     }
 
-    /// <summary>Runs the routine to its next yield; true while it still runs.</summary>
+    static bool Alive(Coroutine co)
+    {
+        if (co.finished) return false;
+        var o = co.owner;
+        if (o.isDestroyPending || o.isDestroyed || co.generation != o.routineGeneration)
+        {
+            co.finished = true;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Runs the routine to its next yield.</summary>
     static void Advance(Coroutine co)
     {
         while (true)
         {
-            if (co.finished) return;
-            if (co.owner.isDestroyPending || co.owner.isDestroyed) { co.finished = true; return; }
+            if (!Alive(co)) return;
             var top = co.stack.Peek();
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
-                EngineLog.Error($"Coroutine of {co.owner.GetType().Name} failed: {e}");
                 co.finished = true;
+                ReportException(e, $"Coroutine of {co.owner.GetType().Name} on \"{co.owner.name}\"");
                 return;
             }
-            if (co.finished) return;
+            if (!Alive(co)) return;
             if (!more)
             {
                 co.stack.Pop();
@@ -209,11 +306,11 @@ public static class World
                     continue;
                 case WaitForSeconds w:
                     co.waitingFor = w;
-                    co.resumeAtScaled = Time.time + w.seconds;
+                    co.resumeAt = Time.timePrecise + w.seconds;
                     return;
                 case WaitForSecondsRealtime r:
                     co.waitingFor = r;
-                    co.resumeAtUnscaled = Time.unscaledTime + r.seconds;
+                    co.resumeAt = Time.unscaledTimePrecise + r.seconds;
                     return;
                 default:
                     co.waitingFor = y;
@@ -222,67 +319,85 @@ public static class World
         }
     }
 
-    static bool Ready(Coroutine co) => co.waitingFor switch
+    static bool Ready(Coroutine co)
     {
-        null => true,
-        WaitForSeconds => Time.time >= co.resumeAtScaled,
-        WaitForSecondsRealtime => Time.unscaledTime >= co.resumeAtUnscaled,
-        Coroutine other => other.finished,
-        WaitUntil u => u.condition(),
-        _ => true,
-    };
+        // Whatever it waits for, a routine never resumes in the frame it yielded.
+        if (co.parkedFrame >= Time.frameCount) return false;
+        switch (co.waitingFor)
+        {
+            case null: return true;
+            case WaitForSeconds: return Time.timePrecise >= co.resumeAt;
+            case WaitForSecondsRealtime: return Time.unscaledTimePrecise >= co.resumeAt;
+            case Coroutine other: return !Alive(other);
+            case WaitUntil u: return Test(co, u.condition, true);
+            case WaitWhile w: return Test(co, w.condition, false);
+            default: return true;
+        }
+    }
+
+    static bool Test(Coroutine co, Func<bool> condition, bool resumeWhen)
+    {
+        try { return condition() == resumeWhen; }
+        catch (Exception e)
+        {
+            co.finished = true;
+            ReportException(e, $"Wait condition of {co.owner.GetType().Name} on \"{co.owner.name}\"");
+            return false;
+        }
+    }
 
     static void ResumeCoroutines()
     {
-        if (coroutines.Count == 0) return;
-        var batch = coroutines.ToArray();
-        coroutines.Clear();
-        foreach (var co in batch)
+        if (waiting.Count == 0) return;
+        (waiting, waitingBatch) = (waitingBatch, waiting);
+        for (int i = 0; i < waitingBatch.Count; i++)
         {
-            if (co.finished) continue;
-            if (!Ready(co)) { coroutines.Add(co); continue; }
+            var co = waitingBatch[i];
+            if (!Alive(co)) continue;
+            if (!Ready(co)) { if (!co.finished) waiting.Add(co); continue; }
             co.waitingFor = null;
             Advance(co);
             if (!co.finished) Park(co);
         }
+        waitingBatch.Clear();
     }
 
     static void ResumeEndOfFrame()
     {
         if (endOfFrame.Count == 0) return;
-        var batch = endOfFrame.ToArray();
-        endOfFrame.Clear();
-        foreach (var co in batch)
+        // Routines that wait for the end of the frame again are parked for the next frame's end.
+        (endOfFrame, endOfFrameBatch) = (endOfFrameBatch, endOfFrame);
+        for (int i = 0; i < endOfFrameBatch.Count; i++)
         {
-            if (co.finished) continue;
+            var co = endOfFrameBatch[i];
+            if (!Alive(co)) continue;
             co.waitingFor = null;
             Advance(co);
-            // A routine that yields end-of-frame again waits for the next frame's end.
-            if (!co.finished)
-            {
-                if (co.waitingFor is WaitForEndOfFrame) endOfFrameNext.Add(co);
-                else coroutines.Add(co);
-            }
+            if (!co.finished) Park(co);
         }
-        endOfFrame.AddRange(endOfFrameNext);
-        endOfFrameNext.Clear();
+        endOfFrameBatch.Clear();
     }
-
-    static readonly List<Coroutine> endOfFrameNext = new();
 
     internal static void StopCoroutine(Coroutine? c)
     {
         if (c is not null) c.finished = true;
     }
 
-    internal static void StopCoroutinesOf(Component owner)
-    {
-        foreach (var c in coroutines) if (c.owner == owner) c.finished = true;
-        foreach (var c in endOfFrame) if (c.owner == owner) c.finished = true;
-    }
+    internal static void StopCoroutinesOf(Component owner) => owner.routineGeneration++;
 
     /// <summary>Number of coroutines still waiting (for tests and diagnostics).</summary>
-    public static int RunningCoroutineCount => coroutines.Count(c => !c.finished) + endOfFrame.Count(c => !c.finished);
+    public static int RunningCoroutineCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var c in waiting) if (Alive(c)) n++;
+            foreach (var c in endOfFrame) if (Alive(c)) n++;
+            return n;
+        }
+    }
+
+    // ---- destruction ----
 
     internal static void QueueDestroy(EngineObject o)
     {
@@ -293,11 +408,13 @@ public static class World
     static void MarkPending(GameObject g)
     {
         g.isDestroyPending = true;
-        foreach (var c in g.Components) c.isDestroyPending = true;
-        foreach (var child in g.transform.Children) MarkPending(child.gameObject);
+        var comps = g.Components;
+        for (int i = 0; i < comps.Count; i++) comps[i].isDestroyPending = true;
+        var kids = g.transform.Children;
+        for (int i = 0; i < kids.Count; i++) MarkPending(kids[i].gameObject);
     }
 
-    internal static void QueueDelayedDestroy(EngineObject o, float delay) => delayedDestroys.Add((o, Time.time + delay));
+    internal static void QueueDelayedDestroy(EngineObject o, float delay) => delayedDestroys.Add((o, Time.timePrecise + delay));
 
     static void RunDelayedDestroys()
     {
@@ -305,38 +422,108 @@ public static class World
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (o, at) = delayedDestroys[i];
-            if (Time.time >= at) { delayedDestroys.RemoveAt(i); EngineObject.Destroy(o); }
+            if (EngineObject.IsNothing(o)) { delayedDestroys.RemoveAt(i); continue; }
+            if (Time.timePrecise >= at) { delayedDestroys.RemoveAt(i); EngineObject.Destroy(o); }
         }
     }
 
     /// <summary>Carries out the destroys queued this frame.</summary>
     public static void FlushDestroys()
     {
+        // OnDestroy may destroy more; those go in the same flush.
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var o in batch)
+            (destroyQueue, destroyBatch) = (destroyBatch, destroyQueue);
+            for (int i = 0; i < destroyBatch.Count; i++)
             {
+                var o = destroyBatch[i];
                 if (o is GameObject g) ForceDestroyObject(g, runCallbacks: true);
-                else if (o is Component c) c.FinalDestroy();
+                else if (o is Component c) { c.FinalDestroy(); anyDestroyedThisFrame = true; }
             }
+            destroyBatch.Clear();
         }
+        if (anyDestroyedThisFrame) Compact();
     }
 
     static void ForceDestroyObject(GameObject g, bool runCallbacks)
     {
         if (g.isDestroyed) return;
-        foreach (var child in g.transform.Children.ToArray()) ForceDestroyObject(child.gameObject, runCallbacks);
-        foreach (var c in g.Components.ToArray())
+        var kids = g.transform.Children;
+        for (int i = kids.Count - 1; i >= 0; i--)
+            if (i < kids.Count) ForceDestroyObject(kids[i].gameObject, runCallbacks);
+        if (runCallbacks)
         {
-            if (runCallbacks) c.FinalDestroy();
-            else { c.isDestroyed = true; g.ForgetComponent(c); }
+            var scratch = componentScratch.Count == 0 ? componentScratch : new List<Component>();
+            scratch.AddRange(g.Components);
+            for (int i = 0; i < scratch.Count; i++) scratch[i].FinalDestroy();
+            scratch.Clear();
         }
+        else
+        {
+            foreach (var c in g.Components) { c.isDestroyPending = true; c.isDestroyed = true; }
+        }
+        g.ForgetAllComponents();
+        g.isDestroyPending = true;
         g.isDestroyed = true;
         g.transform.DetachFromParentSilently();
-        objectsDirty = true;
+        anyDestroyedThisFrame = true;
     }
+
+    // Dead entries are dropped once per frame with deaths, so long battles do not leak.
+    static void Compact()
+    {
+        anyDestroyedThisFrame = false;
+        CompactObjects();
+        updating.RemoveAll(static c => c.isDestroyed);
+        lateUpdating.RemoveAll(static c => c.isDestroyed);
+        Renderers.RemoveDead();
+        TapArea.RemoveDead();
+        Camera.RemoveDead();
+        Animation.RemoveDead();
+        AudioSource.RemoveDead();
+    }
+
+    static void CompactObjects() => objects.RemoveAll(static o => o.isDestroyed);
+
+    internal static List<GameObject> RentObjectList() => objectListPool.Count > 0 ? objectListPool.Pop() : new List<GameObject>();
+
+    internal static void ReturnObjectList(List<GameObject> list)
+    {
+        list.Clear();
+        objectListPool.Push(list);
+    }
+
+    // ---- application notifications ----
+
+    internal static void BroadcastFocus(bool hasFocus)
+    {
+        var targets = CollectActive(static i => i.focus);
+        foreach (var c in targets)
+        {
+            try { c.OnApplicationFocus(hasFocus); }
+            catch (Exception e) { ReportException(e, $"OnApplicationFocus of {c.GetType().Name} on \"{c.name}\""); }
+        }
+    }
+
+    internal static void BroadcastQuit()
+    {
+        foreach (var c in CollectActive(static i => i.quit)) Call(c, LifecycleHook.OnApplicationQuit);
+    }
+
+    static List<Component> CollectActive(Func<TypeInfo, bool> wants)
+    {
+        var list = new List<Component>();
+        foreach (var o in objects)
+        {
+            if (!o.activeInHierarchy || o.isDestroyPending) continue;
+            foreach (var c in o.Components)
+                if (c.isActiveAndEnabled && wants(Info(c.GetType()))) list.Add(c);
+        }
+        list.Sort(compare);
+        return list;
+    }
+
+    // ---- lookups ----
 
     /// <summary>First living object with that name, active or not.</summary>
     public static GameObject? Find(string name)
@@ -350,7 +537,25 @@ public static class World
     {
         var list = new List<T>();
         foreach (var o in objects)
-            if (!o.isDestroyed) list.AddRange(o.GetComponents<T>());
+        {
+            if (o.isDestroyed) continue;
+            foreach (var c in o.Components) if (c is T t && !c.isDestroyed) list.Add(t);
+        }
         return list;
     }
+
+    /// <summary>The first living component of a type, active or not, or null.</summary>
+    public static T? FindFirst<T>() where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (o.isDestroyed) continue;
+            var c = o.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
 }
+
+/// <summary>The lifecycle hooks the world calls on components.</summary>
+internal enum LifecycleHook { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy, OnApplicationQuit }

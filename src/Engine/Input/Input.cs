@@ -1,23 +1,25 @@
 namespace Swarmfront.Engine;
 
-public enum KeyCode { None, Escape, Space, Enter, F11, Left, Right, Up, Down, Plus, Minus, Alpha1, Alpha2, Alpha3, P }
-
-/// <summary>A touch in screen pixels (origin bottom-left, like the camera's screen space).</summary>
-public readonly record struct Touch(int fingerId, Vector2 position);
-
 /// <summary>
 /// Pointer, touches, back key and keys as the host reports them. Screen coordinates are pixels with
-/// the origin at the bottom-left. Hosts call the Inject methods; the game reads the rest.
+/// the origin at the bottom-left. Hosts call the Inject methods between frames; the game reads the
+/// rest. Presses and releases reported between two frames are applied in order at the next frame.
 /// </summary>
 public static class Input
 {
+    enum PointerEventKind { Down, Up }
+    readonly record struct PointerEvent(PointerEventKind kind, Vector2 position);
+
     static Vector2 pointer;
-    static bool held, pressedPending, releasedPending, pressedThisFrame, releasedThisFrame;
+    static bool held, pressedThisFrame, releasedThisFrame;
+    static readonly List<PointerEvent> pointerEvents = new();
     static float wheelPending, wheelThisFrame;
     static bool backPending, backThisFrame;
     static readonly HashSet<KeyCode> keysHeld = new();
     static readonly HashSet<KeyCode> keysDownPending = new();
     static readonly HashSet<KeyCode> keysDownThisFrame = new();
+    static readonly HashSet<KeyCode> keysUpPending = new();
+    static readonly HashSet<KeyCode> keysUpThisFrame = new();
     static readonly List<Touch> touches = new();
 
     public static Vector2 mousePosition => pointer;
@@ -30,45 +32,74 @@ public static class Input
     public static bool backKeyPressed => backThisFrame;
     public static bool GetKey(KeyCode k) => keysHeld.Contains(k);
     public static bool GetKeyDown(KeyCode k) => keysDownThisFrame.Contains(k);
+    public static bool GetKeyUp(KeyCode k) => keysUpThisFrame.Contains(k);
     public static int touchCount => touches.Count > 0 ? touches.Count : (held ? 1 : 0);
-    public static Touch GetTouch(int i) => touches.Count > 0 ? touches[i] : new Touch(0, pointer);
 
-    public static void InjectPointerMove(Vector2 screenPos) => pointer = screenPos;
+    /// <summary>The touch at an index; an index out of range gives the pointer as finger 0.</summary>
+    public static Touch GetTouch(int i) => touches.Count > 0 && i >= 0 && i < touches.Count ? touches[i] : new Touch(0, pointer);
+
+    public static void InjectPointerMove(Vector2 screenPos)
+    {
+        if (Finite(screenPos)) pointer = screenPos;
+    }
 
     public static void InjectPointerDown(Vector2 screenPos)
     {
+        if (!Finite(screenPos)) return;
         pointer = screenPos;
-        if (!held) { held = true; pressedPending = true; }
+        if (held) return;
+        held = true;
+        pointerEvents.Add(new PointerEvent(PointerEventKind.Down, screenPos));
     }
 
     public static void InjectPointerUp(Vector2 screenPos)
     {
+        if (!Finite(screenPos)) return;
         pointer = screenPos;
-        if (held) { held = false; releasedPending = true; }
+        if (!held) return;
+        held = false;
+        pointerEvents.Add(new PointerEvent(PointerEventKind.Up, screenPos));
     }
 
-    public static void InjectWheel(float steps) => wheelPending += steps;
+    public static void InjectWheel(float steps)
+    {
+        if (float.IsFinite(steps)) wheelPending += steps;
+    }
+
     public static void InjectBackKey() => backPending = true;
 
     public static void InjectKey(KeyCode k, bool down)
     {
-        if (down) { if (keysHeld.Add(k)) keysDownPending.Add(k); }
-        else keysHeld.Remove(k);
-        if (down && k == KeyCode.Escape) backPending = true;
+        if (down)
+        {
+            if (keysHeld.Add(k)) keysDownPending.Add(k);
+            if (k == KeyCode.Escape) backPending = true;
+        }
+        else if (keysHeld.Remove(k)) keysUpPending.Add(k);
     }
 
     /// <summary>Replaces the multi-touch set (two fingers for a pinch); empty falls back to the pointer.</summary>
     public static void InjectTouches(IEnumerable<Touch> current)
     {
+        ArgumentNullException.ThrowIfNull(current);
         touches.Clear();
-        touches.AddRange(current);
+        foreach (var t in current) if (Finite(t.position)) touches.Add(t);
     }
+
+    /// <summary>Forgets held keys and the press, e.g. when the window loses focus mid-drag.</summary>
+    public static void ReleaseAll()
+    {
+        foreach (var k in keysHeld) keysUpPending.Add(k);
+        keysHeld.Clear();
+        if (held) InjectPointerUp(pointer);
+        touches.Clear();
+    }
+
+    static bool Finite(Vector2 v) => float.IsFinite(v.x) && float.IsFinite(v.y);
 
     internal static void BeginFrame()
     {
-        pressedThisFrame = pressedPending;
-        releasedThisFrame = releasedPending;
-        pressedPending = releasedPending = false;
+        pressedThisFrame = releasedThisFrame = false;
         wheelThisFrame = wheelPending;
         wheelPending = 0f;
         backThisFrame = backPending;
@@ -76,8 +107,17 @@ public static class Input
         keysDownThisFrame.Clear();
         foreach (var k in keysDownPending) keysDownThisFrame.Add(k);
         keysDownPending.Clear();
-        if (pressedThisFrame) TapArea.DispatchDown(pointer);
-        if (releasedThisFrame) TapArea.DispatchUp(pointer);
+        keysUpThisFrame.Clear();
+        foreach (var k in keysUpPending) keysUpThisFrame.Add(k);
+        keysUpPending.Clear();
+        if (pointerEvents.Count == 0) return;
+        for (int i = 0; i < pointerEvents.Count; i++)
+        {
+            var e = pointerEvents[i];
+            if (e.kind == PointerEventKind.Down) { pressedThisFrame = true; TapArea.DispatchDown(e.position); }
+            else { releasedThisFrame = true; TapArea.DispatchUp(e.position); }
+        }
+        pointerEvents.Clear();
     }
 
     internal static void EndFrame() { }
@@ -85,12 +125,15 @@ public static class Input
     internal static void Reset()
     {
         pointer = Vector2.zero;
-        held = pressedPending = releasedPending = pressedThisFrame = releasedThisFrame = false;
+        held = pressedThisFrame = releasedThisFrame = false;
+        pointerEvents.Clear();
         wheelPending = wheelThisFrame = 0f;
         backPending = backThisFrame = false;
         keysHeld.Clear();
         keysDownPending.Clear();
         keysDownThisFrame.Clear();
+        keysUpPending.Clear();
+        keysUpThisFrame.Clear();
         touches.Clear();
     }
 }

@@ -15,6 +15,9 @@ public static class EngineLog
 
     public static bool EchoToConsole { get; set; } = true;
 
+    /// <summary>Error lines written since start, for tests and soak runs.</summary>
+    public static int ErrorCount { get; private set; }
+
     public static void Info(string message) => Write("info", message);
     public static void Warning(string message) => Write("warning", message);
     public static void Error(string message) => Write("error", message);
@@ -24,6 +27,7 @@ public static class EngineLog
         string line = $"{DateTime.Now:HH:mm:ss} {level}: {message}";
         lock (gate)
         {
+            if (level == "error") ErrorCount++;
             recent.Add(line);
             if (recent.Count > 200) recent.RemoveAt(0);
             if (EchoToConsole) Console.Error.WriteLine(line);
@@ -32,21 +36,5 @@ public static class EngineLog
             catch (IOException) { filePath = null; }
             catch (UnauthorizedAccessException) { filePath = null; }
         }
-    }
-}
-
-/// <summary>Diagnostics of the game: printed in debug builds, silent in the shipped build.</summary>
-public static class PrintWrapper
-{
-    public static bool Enabled { get; set; } =
-#if DEBUG
-        true;
-#else
-        false;
-#endif
-
-    public static void Print(object? message)
-    {
-        if (Enabled) Console.Error.WriteLine(message);
     }
 }

@@ -1,46 +1,114 @@
+using System.Globalization;
+
 namespace Swarmfront.Engine;
 
-/// <summary>The integer key-value preference store, kept in a small text file.</summary>
+/// <summary>
+/// The integer key-value preference store, kept in a small text file of "key=value" lines. With no
+/// explicit <see cref="Load"/> it reads "preferences.txt" in the persistent data folder on first use.
+/// It is written by <see cref="Save"/> and when the application quits.
+/// </summary>
 public static class Preferences
 {
+    public const string DefaultFileName = "preferences.txt";
     static readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     static string? file;
+    static bool loaded;
+    static bool dirty;
 
-    /// <summary>Loads from a file ("key=value" lines); bad lines are skipped and logged.</summary>
+    static Preferences() => Application.Quitting += () => { if (dirty) Save(); };
+
+    /// <summary>The file in use, or null before the first access.</summary>
+    public static string? FilePath => file;
+
+    /// <summary>Loads from a file; bad lines are skipped and logged, a missing file is an empty store.</summary>
     public static void Load(string path)
     {
         file = path;
+        loaded = true;
+        dirty = false;
         values.Clear();
-        if (!File.Exists(path)) return;
-        try
+        var text = Storage.TryReadAllText(path);
+        if (text is null) return;
+        int skipped = 0;
+        foreach (var raw in text.Split('\n'))
         {
-            foreach (var line in File.ReadAllLines(path))
+            var line = raw.TrimEnd('\r');
+            if (line.Length == 0) continue;
+            int eq = line.LastIndexOf('=');
+            if (eq <= 0 || !int.TryParse(line.AsSpan(eq + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
             {
-                int eq = line.LastIndexOf('=');
-                if (eq <= 0 || !int.TryParse(line.AsSpan(eq + 1), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v))
-                {
-                    if (line.Length > 0) EngineLog.Warning($"Preferences: skipped a damaged line in {path}.");
-                    continue;
-                }
-                values[line[..eq]] = v;
+                skipped++;
+                continue;
             }
+            values[line[..eq]] = v;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error($"Preferences could not be read: {e.Message}");
-        }
+        if (skipped > 0) EngineLog.Warning($"Preferences: skipped {skipped} damaged line(s) in {path}.");
     }
 
-    public static int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out int v) ? v : defaultValue;
-    public static void SetInt(string key, int value) => values[key] = value;
-    public static bool HasKey(string key) => values.ContainsKey(key);
-    public static void DeleteKey(string key) => values.Remove(key);
-    public static void DeleteAll() => values.Clear();
-
-    public static void Save()
+    static void EnsureLoaded()
     {
-        if (file is null) return;
-        var text = string.Join('\n', values.Select(kv => kv.Key.Replace('\n', ' ') + "=" + kv.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        Storage.WriteAllBytesAtomic(file, System.Text.Encoding.UTF8.GetBytes(text));
+        if (!loaded) Load(Path.Combine(Storage.persistentDataPath, DefaultFileName));
+    }
+
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        EnsureLoaded();
+        return values.TryGetValue(key ?? "", out int v) ? v : defaultValue;
+    }
+
+    public static void SetInt(string key, int value)
+    {
+        EnsureLoaded();
+        key = Clean(key);
+        if (values.TryGetValue(key, out int old) && old == value) return;
+        values[key] = value;
+        dirty = true;
+    }
+
+    public static bool HasKey(string key)
+    {
+        EnsureLoaded();
+        return values.ContainsKey(key ?? "");
+    }
+
+    public static void DeleteKey(string key)
+    {
+        EnsureLoaded();
+        if (values.Remove(key ?? "")) dirty = true;
+    }
+
+    public static void DeleteAll()
+    {
+        EnsureLoaded();
+        values.Clear();
+        dirty = true;
+    }
+
+    /// <summary>Writes the store atomically; false (logged) when the file cannot be written.</summary>
+    public static bool Save()
+    {
+        EnsureLoaded();
+        var sb = new System.Text.StringBuilder();
+        foreach (var kv in values.OrderBy(static kv => kv.Key, StringComparer.Ordinal))
+            sb.Append(kv.Key).Append('=').Append(kv.Value.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        bool ok = Storage.WriteAllTextAtomic(file!, sb.ToString());
+        if (ok) dirty = false;
+        return ok;
+    }
+
+    // A line break or an empty key could not be read back.
+    static string Clean(string? key)
+    {
+        if (string.IsNullOrEmpty(key)) return "_";
+        return key.Replace('\n', ' ').Replace('\r', ' ');
+    }
+
+    /// <summary>Forgets the store; the next access loads from the (new) data folder.</summary>
+    internal static void Reset()
+    {
+        values.Clear();
+        file = null;
+        loaded = false;
+        dirty = false;
     }
 }

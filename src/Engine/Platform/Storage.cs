@@ -1,22 +1,86 @@
 namespace Swarmfront.Engine;
 
-/// <summary>The game's files: the persistent data folder, the application folder, atomic writes.</summary>
+/// <summary>
+/// The game's files: the persistent data folder, the application folder, reads that report
+/// failure by their result, and atomic writes that never leave a half-written file behind.
+/// </summary>
 public static class Storage
 {
     /// <summary>Folder for profiles and battle saves; the host sets it.</summary>
     public static string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "swarmfront-data");
     /// <summary>The application's own folder (may be read-only).</summary>
-    public static string applicationPath { get; set; } = AppContext.BaseDirectory;
+    public static string applicationPath { get; set; } = AppContext.BaseDirectory.TrimEnd('/', '\\');
 
-    public static bool Exists(string path) => File.Exists(path);
+    public static bool Exists(string path)
+    {
+        try { return File.Exists(path); }
+        catch (Exception e) when (IsFileError(e)) { return false; }
+    }
 
+    public static bool DirectoryExists(string path)
+    {
+        try { return Directory.Exists(path); }
+        catch (Exception e) when (IsFileError(e)) { return false; }
+    }
+
+    /// <summary>Creates a folder (and its parents); false, logged, when it cannot.</summary>
+    public static bool CreateDirectory(string path)
+    {
+        try { Directory.CreateDirectory(path); return true; }
+        catch (Exception e) when (IsFileError(e))
+        {
+            EngineLog.Error($"Could not create folder {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The whole file, or null (logged unless it is simply missing).</summary>
     public static byte[]? TryReadAllBytes(string path)
     {
         try { return File.Exists(path) ? File.ReadAllBytes(path) : null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileError(e))
         {
             EngineLog.Error($"Could not read {path}: {e.Message}");
             return null;
+        }
+    }
+
+    /// <summary>The whole file as UTF-8 text, or null.</summary>
+    public static string? TryReadAllText(string path)
+    {
+        var bytes = TryReadAllBytes(path);
+        if (bytes is null) return null;
+        try { return new System.Text.UTF8Encoding(false, true).GetString(bytes).TrimStart('\uFEFF'); }
+        catch (ArgumentException)
+        {
+            EngineLog.Error($"{path} is not valid UTF-8 text.");
+            return null;
+        }
+    }
+
+    /// <summary>Opens a file for reading, or null (logged unless missing). The caller closes it.</summary>
+    public static Stream? TryOpenRead(string path)
+    {
+        try { return File.Exists(path) ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read) : null; }
+        catch (Exception e) when (IsFileError(e))
+        {
+            EngineLog.Error($"Could not open {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Deletes a file if it is there; false, logged, when it cannot.</summary>
+    public static bool Delete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            EngineLog.Error($"Could not delete {path}: {e.Message}");
+            return false;
         }
     }
 
@@ -24,35 +88,63 @@ public static class Storage
     /// Writes through a temporary file in the same folder, then replaces the target, so a failed
     /// write leaves the old file whole. Returns false (and logs) on failure.
     /// </summary>
-    public static bool WriteAllBytesAtomic(string path, byte[] bytes) => WriteAtomic(path, s => s.Write(bytes));
+    public static bool WriteAllBytesAtomic(string path, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        return WriteAtomic(path, s => s.Write(bytes));
+    }
 
+    public static bool WriteAllTextAtomic(string path, string text)
+        => WriteAllBytesAtomic(path, new System.Text.UTF8Encoding(false).GetBytes(text ?? ""));
+
+    /// <summary>
+    /// Runs the writer on a temporary file and replaces the target only when it finished; whatever
+    /// the writer throws counts as a failed write, leaving the old file as it was.
+    /// </summary>
     public static bool WriteAtomic(string path, StreamWriterAction write)
     {
+        ArgumentNullException.ThrowIfNull(write);
         string? tmp = null;
         try
         {
-            string dir = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+            if (string.IsNullOrEmpty(path)) throw new ArgumentException("No file name given.", nameof(path));
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) throw new IOException("A folder is in the way.");
+            string dir = Path.GetDirectoryName(full) ?? ".";
             Directory.CreateDirectory(dir);
-            tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
+            tmp = Path.Combine(dir, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
             using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(fs);
                 fs.Flush(flushToDisk: true);
             }
-            File.Move(tmp, path, overwrite: true);
+            File.Move(tmp, full, overwrite: true);
             tmp = null;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (IsFileError(e))
         {
             EngineLog.Error($"Could not write {path}: {e.Message}");
             return false;
         }
+        catch (Exception e)
+        {
+            // A fault of the writer itself: logged (rethrown in tests), and the old file stays.
+            World.ReportException(e, $"Writing {path}");
+            return false;
+        }
         finally
         {
-            if (tmp is not null) { try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+            if (tmp is not null)
+            {
+                try { File.Delete(tmp); }
+                catch (Exception e) when (IsFileError(e)) { }
+            }
         }
     }
+
+    static bool IsFileError(Exception e)
+        => e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException;
 
     public delegate void StreamWriterAction(Stream s);
 }

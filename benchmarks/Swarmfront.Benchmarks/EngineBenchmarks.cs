@@ -1,0 +1,47 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Swarmfront.Benchmarks;
+
+/// <summary>One frame of a scene of 2,000 objects, each with an updating component and a sprite.</summary>
+[MemoryDiagnoser]
+public class EngineBenchmarks
+{
+    sealed class Drifter : Component
+    {
+        public float phase;
+        public override void Update()
+        {
+            phase += Time.deltaTime;
+            var p = transform.localPosition;
+            p.x += MathF.Sin(phase) * 0.001f;
+            p.z = MathF.Sin(phase * 0.5f) * 10f;
+            transform.localPosition = p;
+        }
+    }
+
+    HeadlessHost host = null!;
+
+    [Params(2000)]
+    public int objects;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(rethrowExceptions: false);
+        new GameObject("camera").AddComponent<Camera>();
+        var texture = new Texture(4, 4);
+        var sprite = Sprite.Create(texture);
+        Random.InitState(1);
+        for (int i = 0; i < objects; i++)
+        {
+            var g = new GameObject("unit");
+            g.transform.position = new Vector3(Random.Range(-50f, 50f), Random.Range(-50f, 50f), Random.Range(-10f, 10f));
+            g.AddComponent<Drifter>().phase = Random.value * 10f;
+            g.AddComponent<SpriteRenderer>().sprite = sprite;
+        }
+        host.StepFrames(10);
+    }
+
+    [Benchmark]
+    public void Frame() => host.Step();
+}

@@ -1,0 +1,3 @@
+namespace Swarmfront.Engine;
+
+public enum AudioChannel { Sound, Music }

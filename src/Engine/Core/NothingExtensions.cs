@@ -1,0 +1,8 @@
+namespace Swarmfront.Engine;
+
+/// <summary>Extension form of the nothing test, for readable conditions.</summary>
+public static class NothingExtensions
+{
+    public static bool IsNothing(this EngineObject? o) => EngineObject.IsNothing(o);
+    public static bool Exists(this EngineObject? o) => EngineObject.Exists(o);
+}

@@ -1,0 +1,3 @@
+namespace Swarmfront.Engine;
+
+public enum ScreenOrientation { Portrait, Landscape, AutoRotation }
