@@ -85,6 +85,38 @@ public static class Storage
     }
 
     /// <summary>
+    /// Reads a whole file that may be damaged or hostile: a missing file, a file larger than
+    /// <paramref name="maxBytes"/> (checked before reading) or a read error gives null and a one-line reason.
+    /// </summary>
+    public static byte[]? TryReadAllBytes(string path, long maxBytes, out string error)
+    {
+        try
+        {
+            if (!File.Exists(path))
+            {
+                error = "file not found";
+                return null;
+            }
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = fs.Length;
+            if (length > maxBytes)
+            {
+                error = $"file is {length} bytes, more than the {maxBytes} allowed";
+                return null;
+            }
+            var bytes = new byte[length];
+            fs.ReadExactly(bytes);
+            error = "";
+            return bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = "could not read the file: " + e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Writes through a temporary file in the same folder, then replaces the target, so a failed
     /// write leaves the old file whole. Returns false (and logs) on failure.
     /// </summary>
