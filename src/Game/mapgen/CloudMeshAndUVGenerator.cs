@@ -106,8 +106,7 @@ public class CloudMeshAndUVGenerator : Component
                 var cell = grid is not null && i < grid.GetLength(0) && j < grid.GetLength(1) ? grid[i, j] : null;
                 var type = cell?.cloudType ?? CloudCell.CloudType.FULL;
                 int rotation = cell?.cloudRotation ?? 0;
-                var uv = GetTileUVFromTypeAndRotationData(type, rotation);
-                Array.Copy(uv, 0, UVArray, q * 4, 4);
+                WriteTileUV(type, rotation, UVArray, q * 4);
             }
         }
         if (mesh is not null)
@@ -120,6 +119,14 @@ public class CloudMeshAndUVGenerator : Component
     /// <summary>Texture coordinates of the lower-left, lower-right, upper-right and upper-left corners of a cell.</summary>
     public static Vector2[] GetTileUVFromTypeAndRotationData(CloudCell.CloudType cloudType, int rotation)
     {
+        var uv = new Vector2[4];
+        WriteTileUV(cloudType, rotation, uv, 0);
+        return uv;
+    }
+
+    /// <summary>The same four corners written in place, so redrawing the sky allocates nothing.</summary>
+    public static void WriteTileUV(CloudCell.CloudType cloudType, int rotation, Vector2[] target, int offset)
+    {
         int t = Math.Clamp((int)cloudType, 0, numberOfAtlasTiles - 1);
         float a = t / 7f;
         float l = a + 1f / 910f;
@@ -130,13 +137,14 @@ public class CloudMeshAndUVGenerator : Component
         var lr = new Vector2(r, b);
         var ur = new Vector2(r, top);
         var ul = new Vector2(l, top);
-        return (rotation & 3) switch
+        // Rotation k hands each corner of the tile on to the next vertex k times (damaged values wrap).
+        switch (rotation & 3)
         {
-            0 => new[] { ll, lr, ur, ul },
-            1 => new[] { lr, ur, ul, ll },
-            2 => new[] { ur, ul, ll, lr },
-            _ => new[] { ul, ll, lr, ur },
-        };
+            case 0: (target[offset], target[offset + 1], target[offset + 2], target[offset + 3]) = (ll, lr, ur, ul); break;
+            case 1: (target[offset], target[offset + 1], target[offset + 2], target[offset + 3]) = (lr, ur, ul, ll); break;
+            case 2: (target[offset], target[offset + 1], target[offset + 2], target[offset + 3]) = (ur, ul, ll, lr); break;
+            default: (target[offset], target[offset + 1], target[offset + 2], target[offset + 3]) = (ul, ll, lr, ur); break;
+        }
     }
 
     /// <summary>Restarts the named clip; the only one a cloud layer has is the fade "AlphaHide".</summary>
