@@ -13,6 +13,7 @@ public class NamesHolder : SingletonMono<NamesHolder>
     public GameObject? battleScreenItemsRobotsHolder;
     public GameObject? battleScreenItemsOreHolder;
     public GameObject? battleScreenItemsEnergySourcesHolder;
+    public GameObject? battleScreenItemsBuildingsHolder;
 
     // Battle screen: top panel labels and buttons.
     public TextRenderer? battleScreenEnergyTextMesh;

@@ -75,10 +75,9 @@ public partial class Item
             DiscoverThisItemUnderTheCloud(UndiscoveredItemInThisCloudBlock(g, cloudColumn, cloudRow));
     }
 
-    // Stash bonuses and the like; the building kinds plug in here.
+    // Stash bonuses and the like; the building kinds override the hook.
     static void BuildingWasDiscoveredUnderTheCloud(Item building)
-    {
-    }
+        => (building as Building)?.DoThisIfTheBuildingIsDiscoveredDuringGame();
 
     static void DiscoverThisItemUnderTheCloud(Item? item)
     {

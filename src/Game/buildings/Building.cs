@@ -1,0 +1,357 @@
+namespace Swarmfront;
+
+/// <summary>
+/// What every building shares: the 2 × 2 footprint, construction and self-repair, damage and
+/// destruction, discovery in the fog and the hooks the kinds of building override.
+/// </summary>
+public class Building : Item
+{
+    const float secondsForAFullRepair = 20f;
+    const float underAttackCheckPeriod = 2f;
+    const float secondsWithoutHitsBeforeRepair = 15f;
+    const float bugProximityThatKeepsUnderAttack = 8f;
+    const float playerExplosionPushCoefficient = 1.2f;
+    const int emptyModuleSlot = 999;
+    const int buildingXPModuleID = 16;
+
+    public GameObject? foundationSpriteObject;
+    public GameObject? buildingSpriteObject;
+    public GameObject? infoTextsPanel;
+    public BuildingData? buildingData;
+    public float checkIfBuildingUnderAttackTimer;
+
+    // Not saved. A second hit on a building already at zero must not run its death again.
+    bool deathHasRun;
+    // Not saved. The module ids whose bonus the maximum health holds now; a recompute swaps only
+    // that bonus, so the base's difficulty factor and a stash's health gains stay.
+    int moduleIDsAppliedToMaxHealth0 = emptyModuleSlot;
+    int moduleIDsAppliedToMaxHealth1 = emptyModuleSlot;
+
+    public BuildOrRepairProgressBar? buildOrRepairProgressBar { get; private set; }
+
+    /// <summary>True once the building has run its death; it takes no more hits.</summary>
+    public bool hasBeenDestroyed => deathHasRun;
+
+    public override void CreateItemDataAndSetItToDefaultValues()
+    {
+        base.CreateItemDataAndSetItToDefaultValues();
+        buildingData = new BuildingData();
+        itemData = buildingData;
+    }
+
+    /// <summary>Puts a saved record in place of the fresh one; kinds with a longer record keep their own reference too.</summary>
+    public virtual void ReplaceDataByLoadedRecord(BuildingData record)
+    {
+        buildingData = record;
+        itemData = record;
+    }
+
+    public override void InitiateWhenDataIsFilled()
+    {
+        base.InitiateWhenDataIsFilled();
+        var data = buildingData;
+        if (data is null) return;
+        SetCorrectPositionAccordingToColumnAndRow();
+
+        for (int dc = 0; dc <= 1; dc++)
+            for (int dr = 0; dr <= 1; dr++)
+                if (BattleData.TrueIfThisCellIsInField(data.column + dc, data.row + dr))
+                    BattleData.TryToRegisterGameobjectAtThisCoordinate(gameObject, data.column + dc, data.row + dr);
+        BattleData.AddToBuildingsList(gameObject);
+
+        moduleIDsAppliedToMaxHealth0 = data.module0ID;
+        moduleIDsAppliedToMaxHealth1 = data.module1ID;
+
+        AddBuildOrRepairProgressBar();
+        ShowCorrectFoundationSpriteAndBuildingSprite();
+
+        itemColor = ColorUtility.ParseHtmlStringOr(BuildingStaticData.GetBuildingColor(data.buildingID), Color.white);
+        checkIfBuildingUnderAttackTimer = 0f;
+
+        if (data.isDiscovered)
+        {
+            foundationSpriteObject?.SetActive(true);
+            DoStuffWhenItemWasDiscovered();
+        }
+        else
+        {
+            foundationSpriteObject?.SetActive(false);
+        }
+
+        transform.localScale = Vector3.one;
+    }
+
+    public override void AssignParentObjectAtStart()
+    {
+        var holder = NamesHolder.Instance?.battleScreenItemsBuildingsHolder;
+        if (holder.Exists()) PutUnderHolder(holder);
+        else base.AssignParentObjectAtStart();
+    }
+
+    public override void SetCorrectPositionAccordingToColumnAndRow()
+    {
+        EnsureInitiated();
+        if (itemData is null) return;
+        var p = new Vector3(itemData.column - 55, itemData.row - 55, ZPositions.baseZ);
+        itemData.currentLocalPos = p;
+        transform.localPosition = p;
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        var data = buildingData;
+        if (data is null || !isInitiated) return;
+
+        if (data.isUnderAttackRightNow) data.hasbeenAttackedTimerInSeconds += Time.deltaTime;
+
+        checkIfBuildingUnderAttackTimer += Time.deltaTime;
+        if (checkIfBuildingUnderAttackTimer > underAttackCheckPeriod)
+        {
+            checkIfBuildingUnderAttackTimer = 0f;
+            CheckIfBuildingIsUnderUnderAttack();
+        }
+
+        RepairItselfDuringUpdateStepIfNecessary();
+    }
+
+    public override void DoStuffWhenItemWasDiscovered()
+    {
+        base.DoStuffWhenItemWasDiscovered();
+        foundationSpriteObject?.SetActive(true);
+        CheckForCloudsNearThisBuildingIfItIsDiscovered();
+    }
+
+    /// <summary>Clears the fog at eight points around the building once it is discovered.</summary>
+    public void CheckForCloudsNearThisBuildingIfItIsDiscovered()
+    {
+        if (buildingData is null || !buildingData.isDiscovered) return;
+        var p = transform.localPosition;
+        float x = p.x, y = p.y;
+        CheckThisPositionForCloud(new Vector2(x + 2f, y + 2f));
+        CheckThisPositionForCloud(new Vector2(x + 2f, y));
+        CheckThisPositionForCloud(new Vector2(x, y + 2f));
+        CheckThisPositionForCloud(new Vector2(x + 2f, y - 3f));
+        CheckThisPositionForCloud(new Vector2(x, y - 3f));
+        CheckThisPositionForCloud(new Vector2(x - 3f, y));
+        CheckThisPositionForCloud(new Vector2(x - 3f, y + 2f));
+        CheckThisPositionForCloud(new Vector2(x - 3f, y - 3f));
+    }
+
+    public override string GetItemNameText()
+    {
+        int id = buildingData?.buildingID ?? -1;
+        if (id < 0 || id >= BuildingStaticData.buildingName.Length) return base.GetItemNameText();
+        return TranslationData.GetTextBasedOnTextID(BuildingStaticData.buildingName[id]);
+    }
+
+    public override void ShowNameAndHealthPanelAfterClickOnTheItem()
+    {
+        // Below full health the progress bar already shows it.
+        if (itemData is not null && itemData.currentHealth == itemData.maxHealth)
+            base.ShowNameAndHealthPanelAfterClickOnTheItem();
+    }
+
+    public override void ShowBracketsAfterClickOntheItem()
+    {
+        base.ShowBracketsAfterClickOntheItem();
+        if (EngineObject.Exists(infoBracketObject))
+            infoBracketObject!.GetComponent<ISelectionBrackets>()?.ShowBracketsOfThisSizeAndTransparency(1f, 0.5f, false);
+    }
+
+    public override void TryToTakeDamage(int damage, GameObject? itemThatTriedToDealDamage, Vector2 impactForce1, float freezingPercent)
+    {
+        var data = buildingData;
+        if (data is null || deathHasRun) return;
+
+        data.isUnderAttackRightNow = true;
+        data.hasbeenAttackedTimerInSeconds = 0f;
+
+        if (data.currentHealth > 0)
+        {
+            damage = Math.Min(damage, data.currentHealth);
+            data.currentHealth -= damage;
+            if (damage > 0) ShowBuildingDamageNumber(-damage);
+            if (data.currentHealth < 0) data.currentHealth = 0;
+        }
+
+        // Also for a building that was at zero before the hit, as one whose construction just began.
+        if (data.currentHealth == 0) DieOnce();
+    }
+
+    public override void DoThisWhenHealthIsZero()
+    {
+        deathHasRun = true;
+        var data = buildingData;
+        BattleData.RevomeFromBuildingList(gameObject);
+        if (data is not null) data.isBuilt = false;
+        base.DoThisWhenHealthIsZero();
+    }
+
+    void ShowBuildingDamageNumber(int signedAmount)
+    {
+        var parent = NamesHolder.Instance?.battleScreenItemsHolder;
+        var number = Templates.Instantiate(PrefabsAndTextures.Instance.GetDamageTextPrefab(), Vector3.zero, 0f, parent.Exists() ? parent!.transform : null);
+        if (number is null) return;
+        var p = transform.localPosition;
+        number.transform.localPosition = new Vector3(p.x, p.y, ZPositions.damageTexts);
+        number.GetComponent<IDamageNumber>()?.ShowThisTextDamage(signedAmount, itemColor);
+    }
+
+    void DieOnce()
+    {
+        if (deathHasRun) return;
+        deathHasRun = true;
+        DoThisWhenHealthIsZero();
+    }
+
+    /// <summary>Maximum health after a module change: only the module bonus is recomputed.</summary>
+    public void UpdateParametersDependingOnModules()
+    {
+        var data = buildingData;
+        if (data is null) return;
+        int id = data.buildingID;
+        if (id < 0 || id >= BuildingStaticData.startingHealth.Length) return;
+        int startingHealth = BuildingStaticData.startingHealth[id];
+
+        int oldBonus = BuildingXPBonus(startingHealth, moduleIDsAppliedToMaxHealth0, moduleIDsAppliedToMaxHealth1);
+        int newBonus = BuildingXPBonus(startingHealth, data.module0ID, data.module1ID);
+        data.maxHealth = data.maxHealth - oldBonus + newBonus;
+        moduleIDsAppliedToMaxHealth0 = data.module0ID;
+        moduleIDsAppliedToMaxHealth1 = data.module1ID;
+
+        if (data.currentHealth > data.maxHealth) data.currentHealth = data.maxHealth;
+    }
+
+    static int BuildingXPBonus(int startingHealth, int module0, int module1)
+    {
+        int perSlot = (int)(0.5f * startingHealth);
+        return (module0 == buildingXPModuleID ? perSlot : 0) + (module1 == buildingXPModuleID ? perSlot : 0);
+    }
+
+    public virtual void DoThisIfTheBuildingIsDiscoveredDuringGame() { }
+
+    public virtual void ShowCorrectFoundationSpriteAndBuildingSprite() { }
+
+    // The info panel, and the pause that goes with it, come with the building panels: pausing
+    // without a panel to close would freeze the battle.
+    public virtual void ShowBuildingInfoPanel() { }
+
+    public virtual void AddBuildOrRepairProgressBar()
+    {
+        if (buildingData is null) return;
+        if (buildOrRepairProgressBar is not null && EngineObject.Exists(buildOrRepairProgressBar))
+        {
+            buildOrRepairProgressBar.AssignBuildingData(buildingData);
+            return;
+        }
+        BuildingTemplates.RegisterAllIfMissing();
+        var bar = Templates.Instantiate(PrefabsAndTextures.Instance.GetBuildOrRepairBuildingPrefab(), Vector3.zero, 0f, transform);
+        if (bar is null) return;
+        bar.transform.localPosition = new Vector3(0f, 1.4f, 0f);
+        buildOrRepairProgressBar = bar.GetComponent<BuildOrRepairProgressBar>();
+        buildOrRepairProgressBar?.AssignBuildingData(buildingData);
+    }
+
+    public virtual void CheckIfBuildingIsUnderUnderAttack()
+    {
+        var data = buildingData;
+        if (data is null || !data.isUnderAttackRightNow) return;
+        if (data.hasbeenAttackedTimerInSeconds <= secondsWithoutHitsBeforeRepair) return;
+        var p = transform.localPosition;
+        var near = HelperMethods.GetlistOfGameObjectsThatAreWithinCertainRadiusFromTarget(
+            BattleData.GetBugsList(), new Vector2(p.x, p.y), bugProximityThatKeepsUnderAttack);
+        if (near.Count > 0) return;
+        data.isUnderAttackRightNow = false;
+        data.hasbeenAttackedTimerInSeconds = 0f;
+    }
+
+    /// <summary>Construction is repair from zero while the building is not yet built; 5% of the maximum per second.</summary>
+    public virtual void RepairItselfDuringUpdateStepIfNecessary()
+    {
+        var data = buildingData;
+        if (data is null) return;
+
+        if (!data.buildingIsBeingReparedRightNow)
+        {
+            if (data.currentHealth < data.maxHealth && !data.isUnderAttackRightNow)
+            {
+                data.buildingIsBeingReparedRightNow = true;
+                data.tempHealthValueUsedWhenCalculatingSelfHealing = 0f;
+            }
+        }
+        else if (data.currentHealth >= data.maxHealth)
+        {
+            data.currentHealth = data.maxHealth;
+            data.buildingIsBeingReparedRightNow = false;
+            if (!data.isBuilt)
+            {
+                data.isBuilt = true;
+                OnConstructionComplete();
+            }
+            ShowCorrectFoundationSpriteAndBuildingSprite();
+        }
+        else
+        {
+            data.tempHealthValueUsedWhenCalculatingSelfHealing += data.maxHealth / secondsForAFullRepair * Time.deltaTime;
+            if (data.tempHealthValueUsedWhenCalculatingSelfHealing > 1f)
+            {
+                int whole = (int)data.tempHealthValueUsedWhenCalculatingSelfHealing;
+                data.currentHealth += Math.Min(data.maxHealth - data.currentHealth, whole);
+                data.tempHealthValueUsedWhenCalculatingSelfHealing -= whole;
+            }
+        }
+    }
+
+    /// <summary>Called when a construction finishes; the sound player sets it to play the build-complete sound.</summary>
+    public static Action<Building>? onConstructionComplete;
+
+    void OnConstructionComplete() => onConstructionComplete?.Invoke(this);
+
+    public virtual void ShowSelectionFrameEffectForThisBuilding()
+    {
+        var frame = Templates.Instantiate(PrefabsAndTextures.Instance.GetbaseSelectionFrameEffectPrefab(), Vector3.zero, 0f, transform);
+        if (frame is null) return;
+        frame.transform.localPosition = new Vector3(0f, 0f, -30f);
+        foreach (var r in frame.GetComponentsInChildren<SpriteRenderer>(true))
+            r.color = new Color(itemColor.r, itemColor.g, itemColor.b, r.color.a);
+    }
+
+    public virtual void ShowBuildingPanelAndBuildingUIElements()
+    {
+        if (buildingData is not null) buildingData.panelIsShown = true;
+    }
+
+    public virtual void HideBuildingPanelAndBuildingUIElements()
+    {
+        if (buildingData is not null) buildingData.panelIsShown = false;
+    }
+
+    public virtual void CreateBotProductionButtons() { }
+    public virtual void RefreshBotProductionButtonsNumberOfBotsProduced() { }
+    public virtual void RefreshBotProductionButtonsNumberOfBotsAddedToTheQueue() { }
+
+    /// <summary>Destroyed by the player: the blast hurts bugs around it; nothing is refunded.</summary>
+    public virtual void ExplodeAndDestroyBuilding()
+    {
+        if (deathHasRun) return;
+        DealExplosionDamageToMembersOfThisList(BattleData.GetBugsList(),
+            BuildingStaticData.buildingExplosionStrength, BuildingStaticData.buildingExplisionRadius, playerExplosionPushCoefficient);
+
+        var p = transform.position;
+        var explosion = Templates.Instantiate(PrefabsAndTextures.Instance.GetExplosionPrefabBig(), new Vector3(p.x, p.y, p.z - 1f));
+        if (explosion is not null)
+        {
+            foreach (var r in explosion.GetComponentsInChildren<SpriteRenderer>(true))
+                r.color = new Color(itemColor.r, itemColor.g, itemColor.b, r.color.a);
+            foreach (var e in explosion.GetComponentsInChildren<ParticleEmitter>(true))
+                e.startColor = new Color(itemColor.r, itemColor.g, itemColor.b, e.startColor.a);
+        }
+        onBuildingExploded?.Invoke(this);
+
+        DieOnce();
+    }
+
+    /// <summary>Called when the player blows a building up, for the camera effect and the explosion sound.</summary>
+    public static Action<Building>? onBuildingExploded;
+}

@@ -1,0 +1,136 @@
+namespace Swarmfront;
+
+/// <summary>Creates buildings by id at a cell, and restores them from saved records.</summary>
+public static class BuildingCreator
+{
+    public const int firstStashBuildingID = 21;
+    public const int lastStashBuildingID = 28;
+
+    public static bool TrueIfThisIsStashBuildingID(int buildingID) => buildingID >= firstStashBuildingID && buildingID <= lastStashBuildingID;
+
+    /// <summary>An even column or row becomes the odd one below it; an odd one stays.</summary>
+    public static int GetOddAnchor(int columnOrRow) => columnOrRow + columnOrRow % 2 - 1;
+
+    // A 2 × 2 building anchored at an odd cell fits on the map only at 1..109.
+    static bool TrueIfAnchorFitsOnTheMap(int anchor) => anchor >= 1 && anchor + 1 < 112;
+
+    /// <summary>A new building: under construction at zero health, except the base and stash buildings.</summary>
+    public static GameObject? CreateBuilding(int column, int row, int buildingID)
+    {
+        if (!BuildingTemplates.TrueIfBuildingIDIsValid(buildingID))
+        {
+            EngineLog.Error($"ERROR! no building with this ID: {buildingID}");
+            return null;
+        }
+        int anchorColumn = GetOddAnchor(column);
+        int anchorRow = GetOddAnchor(row);
+        if (!TrueIfAnchorFitsOnTheMap(anchorColumn) || !TrueIfAnchorFitsOnTheMap(anchorRow))
+        {
+            EngineLog.Error($"ERROR! building {buildingID} does not fit on the map at {column}, {row}");
+            return null;
+        }
+
+        var building = InstantiateBuildingTemplate(buildingID);
+        if (building is null) return null;
+        building.CreateItemDataAndSetItToDefaultValues();
+        var data = building.buildingData!;
+
+        data.column = anchorColumn;
+        data.row = anchorRow;
+        data.buildingID = buildingID;
+
+        int maxHealth = BuildingStaticData.startingHealth[buildingID];
+        if (buildingID == 0) DifficultyStaticData.ModifyBaseHPBasedOnLevelDifficulty(ref maxHealth, BattleData.difficulty);
+        data.maxHealth = maxHealth;
+        data.currentHealth = 0;
+        data.isBuilt = false;
+        data.isDiscovered = true;
+
+        if (TrueIfThisIsStashBuildingID(buildingID))
+        {
+            data.isBuilt = true;
+            data.isDiscovered = false;
+            data.currentHealth = data.maxHealth;
+        }
+
+        if (data is TurretData turretData)
+        {
+            turretData.attack = (int)(BuildingStaticData.DPS[buildingID] / BuildingStaticData.shotsPerSecond[buildingID]);
+            turretData.range = BuildingStaticData.buildingRange[buildingID];
+            turretData.turretState = TurretState.ROTATING_TO_RANDOM_DIRECTION;
+            var idleDirection = GetRandomVector2();
+            onTurretCreated?.Invoke(building, idleDirection);
+        }
+
+        if (buildingID == 0)
+        {
+            data.isBuilt = true;
+            data.currentHealth = data.maxHealth;
+        }
+        onBuildingNeedsSign?.Invoke(building);
+
+        building.InitiateWhenDataIsFilled();
+        return building.gameObject;
+    }
+
+    /// <summary>Hands a new turret its random idle direction.</summary>
+    public static Action<Building, Vector2>? onTurretCreated;
+
+    /// <summary>Gives a new or restored building its screen-edge sign (to the base, or to a building).</summary>
+    public static Action<Building>? onBuildingNeedsSign;
+
+    public static GameObject? LoadFactory(FactoryBuildingData? factoryBuildingData) => LoadBuilding(factoryBuildingData);
+
+    public static GameObject? LoadTurret(TurretData? turretData)
+    {
+        if (turretData is not null) turretData.turretState = TurretState.WAITING;
+        return LoadBuilding(turretData);
+    }
+
+    public static GameObject? LoadMiscBuilding(BuildingData? buildingData) => LoadBuilding(buildingData);
+
+    // Saved health, maximum, modules, construction and discovery stand as saved; nothing is applied again.
+    static GameObject? LoadBuilding(BuildingData? saved)
+    {
+        if (saved is null)
+        {
+            EngineLog.Error("ERROR! trying to load a building without a record");
+            return null;
+        }
+        if (!BuildingTemplates.TrueIfBuildingIDIsValid(saved.buildingID))
+        {
+            EngineLog.Error($"ERROR! saved building has an unknown ID: {saved.buildingID}");
+            return null;
+        }
+
+        var building = InstantiateBuildingTemplate(saved.buildingID);
+        if (building is null) return null;
+        building.CreateItemDataAndSetItToDefaultValues();
+        building.ReplaceDataByLoadedRecord(saved);
+        building.InitiateWhenDataIsFilled();
+        onBuildingNeedsSign?.Invoke(building);
+        return building.gameObject;
+    }
+
+    static Building? InstantiateBuildingTemplate(int buildingID)
+    {
+        BuildingTemplates.RegisterAllIfMissing();
+        var obj = Templates.Instantiate(PrefabsAndTextures.Instance.GetPrefabOfBuildingWithThisID(buildingID), Vector3.zero);
+        if (obj is null) return null;
+        var building = obj.GetComponent<Building>();
+        if (building is null)
+        {
+            EngineLog.Error($"ERROR! the template of building {buildingID} carries no building");
+            EngineObject.Destroy(obj);
+        }
+        return building;
+    }
+
+    /// <summary>A unit vector towards (a − 0.5, b − 0.5), a and b uniform in [0, 1].</summary>
+    public static Vector2 GetRandomVector2()
+    {
+        float a = Random.value;
+        float b = Random.value;
+        return new Vector2(a - 0.5f, b - 0.5f).normalized;
+    }
+}

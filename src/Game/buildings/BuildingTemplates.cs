@@ -1,0 +1,59 @@
+namespace Swarmfront;
+
+/// <summary>
+/// The object templates of every building id and of the construction/repair bar, registered
+/// under their asset paths. A building object holds its component, a foundation sprite and the
+/// building's own sprite.
+/// </summary>
+public static class BuildingTemplates
+{
+    public const int numberOfBuildingIDs = 30;
+
+    public static string GetPrefabPathOfBuildingWithThisID(int buildingID)
+        => "Prefabs/BuildingsAndBuildingUI/" + BuildingStaticData.buildingSpriteFolder[buildingID] + "/" + BuildingStaticData.buildingName[buildingID] + "Prefab";
+
+    public static bool TrueIfBuildingIDIsValid(int buildingID) => buildingID >= 0 && buildingID < numberOfBuildingIDs;
+
+    /// <summary>Registers every template; the registry forgets them when the world is reset.</summary>
+    public static void RegisterAll()
+    {
+        Templates.Register(BuildOrRepairProgressBar.prefabPath, BuildOrRepairProgressBar.CreateProgressBarObject);
+        for (int id = 0; id < numberOfBuildingIDs; id++)
+        {
+            // Ids 18, 19, 20 and 29 share one path; any of them draws the same placeholder.
+            int captured = id;
+            Templates.Register(GetPrefabPathOfBuildingWithThisID(id), () => CreateBuildingObject(captured));
+        }
+    }
+
+    public static void RegisterAllIfMissing()
+    {
+        if (!Templates.Exists(BuildOrRepairProgressBar.prefabPath) || !Templates.Exists(GetPrefabPathOfBuildingWithThisID(0)))
+            RegisterAll();
+    }
+
+    // The kinds of building take over their ids here as their classes arrive.
+    static Building CreateComponentForBuildingID(int buildingID)
+    {
+        _ = buildingID;
+        return new Building();
+    }
+
+    static GameObject CreateBuildingObject(int buildingID)
+    {
+        var root = new GameObject(BuildingStaticData.buildingName[buildingID]);
+        var building = (Building)root.AddComponent(CreateComponentForBuildingID(buildingID));
+
+        var foundation = new GameObject("Foundation", root.transform);
+        // Slightly behind the building's own sprite.
+        foundation.transform.localPosition = new Vector3(0f, 0f, 0.02f);
+        foundation.AddComponent<SpriteRenderer>().sprite = PrefabsAndTextures.Instance.GetBuildingFoundationSprite();
+        building.foundationSpriteObject = foundation;
+
+        var sprite = new GameObject("BuildingSprite", root.transform);
+        sprite.AddComponent<SpriteRenderer>().sprite = PrefabsAndTextures.Instance.GetSpriteOfBuildingWithThisId(buildingID, false);
+        building.buildingSpriteObject = sprite;
+
+        return root;
+    }
+}
