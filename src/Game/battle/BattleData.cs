@@ -8,6 +8,8 @@ public static class BattleData
 {
     public const int registrySize = 112;
 
+    /// <summary>The fog manager of the running level; kept across resets.</summary>
+    public static CloudManager? cloudManager;
     public static BattleState battleState = BattleState.NORMAL;
     public static int idOfTheBuildingThatThePlayerIsGoingToPlace;
     public static int difficulty;
@@ -26,8 +28,6 @@ public static class BattleData
     public static int numberOfRows;
     public static float sizeOfOneTileInGameUnits = 1f;
     public static CloudCell[,]? cloudCellArray;
-    /// <summary>The fog manager of the running level; kept across resets.</summary>
-    public static CloudManager? cloudManager;
     static List<GameObject> energySourcesList = new();
     static List<GameObject> discoveredEnergySourcesList = new();
     public static List<SerializedVector2> listOfCoorinatesWherePlantsShouldRegrow = new();
