@@ -1,10 +1,122 @@
+using System.Diagnostics;
+
 namespace Swarmfront.Desktop;
 
 public static class Program
 {
+    /// <summary>Commands named by the first word; each gets the words after it and returns the exit code.</summary>
+    static readonly Dictionary<string, Func<IReadOnlyList<string>, int>> Commands = new(StringComparer.Ordinal)
+    {
+        ["check-png"] = PngCheck.Run,
+    };
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("swarmfront: the desktop host is being built.");
-        return args.Length == 0 ? 0 : 2;
+        var options = LaunchArguments.Parse(args);
+        if (options.command is not null)
+        {
+            if (Commands.TryGetValue(options.command, out var run)) return run(options.commandArguments);
+            return UsageError($"unknown command {options.command}");
+        }
+        if (options.error is not null) return UsageError(options.error);
+        if (options.help)
+        {
+            Console.WriteLine(Usage());
+            return 0;
+        }
+        if (options.headless && options.screenshotFile is not null) return UsageError("--screenshot needs a window; leave out --headless");
+        foreach (var w in options.warnings) Console.Error.WriteLine("swarmfront: " + w);
+
+        HostEnvironment.SetUpStorage(options.dataDirectory);
+        if (options.headless) return RunHeadless(options);
+        if (HostEnvironment.PrepareDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine("swarmfront: " + noDisplay);
+            return 3;
+        }
+        return RunWindow(options);
     }
+
+    static string Usage() => LaunchArguments.Usage() + "\n\ncommands:\n  check-png FILE WxH  check that FILE is a WxH PNG with something drawn on it";
+
+    static int UsageError(string message)
+    {
+        Console.Error.WriteLine("swarmfront: " + message);
+        Console.Error.WriteLine(Usage());
+        return 2;
+    }
+
+    static void StartScene(LaunchArguments options)
+    {
+        // Captured runs draw the same picture every time.
+        if (options.screenshotFile is not null) Random.InitState(1);
+        if (options.benchSceneObjects is int n) BenchScene.Build(n);
+        else GameBootstrap.Start(options.game);
+    }
+
+    static int RunWindow(LaunchArguments options)
+    {
+        DesktopGame game;
+        try
+        {
+            game = new DesktopGame(options, _ => StartScene(options));
+        }
+        catch (Exception e)
+        {
+            return WindowFailed(e);
+        }
+        using (game)
+        {
+            try { game.Run(); }
+            catch (Exception e) when (IsPlatformFailure(e))
+            {
+                return WindowFailed(e);
+            }
+            if (options.benchSceneObjects is int count) PrintBenchmark("window", count, game.BenchmarkResult);
+            return game.ExitCode;
+        }
+    }
+
+    // The window or GL context could not be made; anything else is a real fault and keeps its stack trace.
+    static bool IsPlatformFailure(Exception e)
+        => e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or DllNotFoundException or PlatformNotSupportedException
+           || e.Message.Contains("SDL", StringComparison.OrdinalIgnoreCase) || e.Message.Contains("OpenGL", StringComparison.OrdinalIgnoreCase);
+
+    static int WindowFailed(Exception e)
+    {
+        Console.Error.WriteLine($"swarmfront: the window could not be opened ({e.GetType().Name}: {e.Message}).");
+        Console.Error.WriteLine("swarmfront: check that the display is reachable and that OpenGL (Mesa: libgl1, libgl1-mesa-dri) is installed, or use --headless.");
+        return 4;
+    }
+
+    static int RunHeadless(LaunchArguments options)
+    {
+        var host = new HeadlessHost(options.windowWidth, options.windowHeight);
+        int frames = options.frames ?? (options.benchSceneObjects is not null ? 600 : 60);
+        StartScene(options);
+        var times = new List<double>(frames);
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < frames && !Application.quitRequested; i++)
+        {
+            double start = clock.Elapsed.TotalMilliseconds;
+            host.Step(1f / 60f);
+            if (i >= 30) times.Add(clock.Elapsed.TotalMilliseconds - start);
+        }
+        if (options.benchSceneObjects is int n)
+        {
+            var sorted = times.OrderBy(x => x).ToArray();
+            PrintBenchmark("headless", n, sorted.Length == 0 ? (0, 0, 0) : (times.Average(), sorted[sorted.Length / 2], sorted.Length));
+        }
+        else
+        {
+            Console.WriteLine($"swarmfront: ran {Time.frameCount} frames headless ({Time.time:F1} s of game time) in {clock.Elapsed.TotalMilliseconds:F0} ms");
+        }
+        Application.NotifyFocus(false);
+        Application.Quit();
+        return 0;
+    }
+
+    static void PrintBenchmark(string where, int objects, (double mean, double median, int frames) r)
+        => Console.WriteLine(FormattableString.Invariant(
+            $"bench-scene ({where}): {objects} objects, {r.frames} frames measured, mean frame {r.mean:F3} ms, median {r.median:F3} ms ({(r.mean > 0 ? 1000 / r.mean : 0):F0} fps)"));
 }

@@ -1,0 +1,278 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XKeys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Swarmfront.Desktop;
+
+/// <summary>
+/// The window: feeds mouse and keys to the engine, steps the world once per drawn frame and draws
+/// its renderers. In screenshot and benchmark runs every frame is a fixed 1/60 s, so the same
+/// command always gives the same picture.
+/// </summary>
+public sealed class DesktopGame : Game
+{
+    const float FixedStep = 1f / 60f;
+    const float LongestStep = 0.25f;
+
+    static readonly (XKeys key, KeyCode code)[] KeyMap =
+    {
+        (XKeys.Escape, KeyCode.Escape), (XKeys.Space, KeyCode.Space), (XKeys.Enter, KeyCode.Enter), (XKeys.F11, KeyCode.F11),
+        (XKeys.Left, KeyCode.Left), (XKeys.Right, KeyCode.Right), (XKeys.Up, KeyCode.Up), (XKeys.Down, KeyCode.Down),
+        (XKeys.OemPlus, KeyCode.Plus), (XKeys.Add, KeyCode.Plus), (XKeys.OemMinus, KeyCode.Minus), (XKeys.Subtract, KeyCode.Minus),
+        (XKeys.D1, KeyCode.Alpha1), (XKeys.D2, KeyCode.Alpha2), (XKeys.D3, KeyCode.Alpha3), (XKeys.P, KeyCode.P),
+    };
+
+    readonly GraphicsDeviceManager graphics;
+    readonly LaunchArguments options;
+    readonly Action<DesktopGame> startScene;
+    readonly List<Renderer> drawList = new();
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly bool fixedSteps;
+    readonly int framesToRun;
+    readonly HashSet<KeyCode> keysDown = new();
+
+    FontLibrary? fonts;
+    SceneDrawer? drawer;
+    MonoGameAudioBackend? audio;
+    RenderTarget2D? capture;
+    int windowedWidth, windowedHeight;
+    double lastFrameSeconds;
+    int framesDone;
+    bool pointerDown;
+    int lastWheel;
+    bool quitHandled;
+    ScreenOrientation lastOrientation;
+    bool stopRequested;
+
+    // Benchmark figures: wall time of each whole frame after a warm-up.
+    readonly List<double> frameMilliseconds = new();
+
+    public DesktopGame(LaunchArguments options, Action<DesktopGame> startScene)
+    {
+        this.options = options;
+        this.startScene = startScene;
+        fixedSteps = options.screenshotFile is not null || options.benchSceneObjects is not null;
+        framesToRun = options.frames ?? (options.benchSceneObjects is not null ? 600 : 60);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.windowWidth,
+            PreferredBackBufferHeight = options.windowHeight,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = !fixedSteps,
+            HardwareModeSwitch = false,
+        };
+        windowedWidth = options.windowWidth;
+        windowedHeight = options.windowHeight;
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        // Under a bare X server the window may never be "active"; measured and captured runs must not be throttled.
+        if (fixedSteps) InactiveSleepTime = TimeSpan.Zero;
+        Window.AllowUserResizing = !fixedSteps;
+        Window.Title = GameInfo.Title;
+        Window.ClientSizeChanged += (_, _) => OnResized();
+        Activated += (_, _) => { if (!fixedSteps) Application.NotifyFocus(true); };
+        Deactivated += (_, _) => { if (!fixedSteps) Application.NotifyFocus(false); };
+    }
+
+    /// <summary>Mean and median frame time of a benchmark run, in milliseconds.</summary>
+    public (double mean, double median, int frames) BenchmarkResult
+    {
+        get
+        {
+            if (frameMilliseconds.Count == 0) return (0, 0, 0);
+            var sorted = frameMilliseconds.OrderBy(x => x).ToArray();
+            return (frameMilliseconds.Average(), sorted[sorted.Length / 2], sorted.Length);
+        }
+    }
+
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        audio = MonoGameAudioBackend.TryCreate();
+        if (audio is not null) AudioMixer.Backend = audio;
+        fonts = FontLibrary.Load();
+        drawer = new SceneDrawer(GraphicsDevice, fonts);
+        if (options.screenshotFile is not null)
+            capture = new RenderTarget2D(GraphicsDevice, Screen.width, Screen.height, false, SurfaceFormat.Color, DepthFormat.None);
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stopRequested = true; };
+        startScene(this);
+        lastOrientation = Screen.orientation;
+        lastFrameSeconds = clock.Elapsed.TotalSeconds;
+    }
+
+    void OnResized()
+    {
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (graphics.PreferredBackBufferWidth != b.Width || graphics.PreferredBackBufferHeight != b.Height)
+        {
+            graphics.PreferredBackBufferWidth = b.Width;
+            graphics.PreferredBackBufferHeight = b.Height;
+            graphics.ApplyChanges();
+        }
+        if (!graphics.IsFullScreen) { windowedWidth = b.Width; windowedHeight = b.Height; }
+        Screen.SetSize(b.Width, b.Height);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (stopRequested || Application.quitRequested) { Exit(); return; }
+        if (!fixedSteps) ReadInput();
+        ApplyOrientation();
+        base.Update(gameTime);
+    }
+
+    void ReadInput()
+    {
+        var mouse = Mouse.GetState(Window);
+        int h = Screen.height;
+        var at = new Engine.Vector2(mouse.X, h - mouse.Y);
+        bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Screen.width && mouse.Y < h;
+        Input.InjectPointerMove(at);
+        bool left = mouse.LeftButton == ButtonState.Pressed;
+        if (left && !pointerDown && inside && IsActive) { pointerDown = true; Input.InjectPointerDown(at); }
+        else if (!left && pointerDown) { pointerDown = false; Input.InjectPointerUp(at); }
+        int wheel = mouse.ScrollWheelValue;
+        if (wheel != lastWheel && inside) Input.InjectWheel((wheel - lastWheel) / 120f);
+        lastWheel = wheel;
+
+        var keyboard = Keyboard.GetState();
+        foreach (var (key, code) in KeyMap)
+        {
+            bool down = keyboard.IsKeyDown(key);
+            if (down && keysDown.Add(code))
+            {
+                Input.InjectKey(code, true);
+                if (code == KeyCode.F11) ToggleFullScreen();
+            }
+            else if (!down && keysDown.Remove(code))
+            {
+                Input.InjectKey(code, false);
+            }
+        }
+    }
+
+    void ToggleFullScreen()
+    {
+        if (graphics.IsFullScreen)
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = windowedWidth;
+            graphics.PreferredBackBufferHeight = windowedHeight;
+        }
+        else
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.IsFullScreen = true;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        graphics.ApplyChanges();
+        Screen.fullScreen = graphics.IsFullScreen;
+        Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    }
+
+    // The preferences' orientation choice reshapes the window: portrait 9:16, landscape 16:9, free leaves it.
+    void ApplyOrientation()
+    {
+        var wanted = Screen.orientation;
+        if (wanted == lastOrientation) return;
+        lastOrientation = wanted;
+        if (graphics.IsFullScreen || fixedSteps || wanted == ScreenOrientation.AutoRotation) return;
+        int longSide = Math.Max(Screen.width, Screen.height);
+        int shortSide = longSide * 9 / 16;
+        (int w, int h) = wanted == ScreenOrientation.Portrait ? (shortSide, longSide) : (longSide, shortSide);
+        graphics.PreferredBackBufferWidth = w;
+        graphics.PreferredBackBufferHeight = h;
+        graphics.ApplyChanges();
+        windowedWidth = w;
+        windowedHeight = h;
+        Screen.SetSize(w, h);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        float dt = fixedSteps ? FixedStep : (float)Math.Min(now - lastFrameSeconds, LongestStep);
+        if (options.benchSceneObjects is not null && framesDone >= 30) frameMilliseconds.Add((now - lastFrameSeconds) * 1000.0);
+        lastFrameSeconds = now;
+
+        bool last = fixedSteps && framesDone + 1 >= framesToRun;
+        World.Step(dt, () => DrawWorld(last && capture is not null));
+        audio?.CollectFinished();
+        framesDone++;
+        base.Draw(gameTime);
+
+        if (last)
+        {
+            if (capture is not null) ExitCode = WriteCapture(options.screenshotFile!) ? 0 : 1;
+            Exit();
+        }
+        else if (!fixedSteps)
+        {
+            WaitForTargetFrameRate(now);
+        }
+    }
+
+    void DrawWorld(bool toCapture)
+    {
+        Renderers.CollectSorted(drawList);
+        if (toCapture) GraphicsDevice.SetRenderTarget(capture);
+        drawer!.Draw(drawList, Camera.main, Screen.width, Screen.height);
+        if (!toCapture) return;
+        GraphicsDevice.SetRenderTarget(null);
+        // Show the captured frame in the window too.
+        drawer.Draw(drawList, Camera.main, Screen.width, Screen.height);
+    }
+
+    bool WriteCapture(string file)
+    {
+        try
+        {
+            string full = Path.GetFullPath(file);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using (var stream = File.Create(full)) capture!.SaveAsPng(stream, capture.Width, capture.Height);
+            Console.WriteLine($"swarmfront: wrote {full} ({capture!.Width}x{capture.Height}, {framesDone} frames)");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"swarmfront: could not write the screenshot {file}: {e.Message}");
+            return false;
+        }
+    }
+
+    void WaitForTargetFrameRate(double frameStart)
+    {
+        int target = Time.targetFrameRate;
+        if (target <= 0) return;
+        double remaining = frameStart + 1.0 / target - clock.Elapsed.TotalSeconds;
+        if (remaining > 0.002) Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.001));
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // Closing the window is what sending a phone app to the background and then ending it is.
+        if (!quitHandled)
+        {
+            quitHandled = true;
+            Application.NotifyFocus(false);
+            Application.Quit();
+        }
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        drawer?.Dispose();
+        fonts?.Dispose();
+        capture?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,39 @@
+namespace Swarmfront;
+
+/// <summary>The game's entry: a host calls <see cref="Start"/> once its window (or headless world) exists.</summary>
+public static class GameBootstrap
+{
+    /// <summary>Half height of the view in world units: the 9:16 portrait screen is 9 × 16 units.</summary>
+    public const float ViewHalfHeight = 8f;
+
+    public static void Start(GameStartOptions options)
+    {
+        if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
+        EnsureMainCamera();
+        if (options.levelNumber is int level && StartLevelAtOnce(level)) return;
+        TitleScreen.Build();
+    }
+
+    /// <summary>
+    /// Starts a campaign level straight from the command line; true when a battle was started.
+    /// Until level creation exists the title screen is shown instead.
+    /// </summary>
+    static bool StartLevelAtOnce(int levelNumber)
+    {
+        EngineLog.Warning($"Level {levelNumber + 1} cannot be started directly yet; showing the title screen.");
+        return false;
+    }
+
+    /// <summary>The scene's main camera, made when the scene has none.</summary>
+    public static Camera EnsureMainCamera()
+    {
+        var cam = Camera.main;
+        if (cam is not null) return cam;
+        var go = new GameObject("Main Camera");
+        go.transform.position = new Vector3(0f, 0f, -10f);
+        cam = go.AddComponent<Camera>();
+        cam.orthographicSize = ViewHalfHeight;
+        cam.backgroundColor = new Color(0.03f, 0.06f, 0.1f);
+        return cam;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Swarmfront;
+
+/// <summary>What the player asked for on the command line, handed to the game when it starts.</summary>
+public sealed class GameStartOptions
+{
+    /// <summary>Level number (0-based, as stored) to start at once, or null for the title screen.</summary>
+    public int? levelNumber;
+
+    /// <summary>English name of the language to use as the system language ("Russian"), or null for the OS one.</summary>
+    public string? systemLanguage;
+}

@@ -1,0 +1,157 @@
+namespace Swarmfront;
+
+/// <summary>
+/// The first screen: a code-made backdrop, the emblem, the game's name, one line in each of four
+/// scripts and a button that pulses and clicks. Laid out for a 9 × 16 unit view and refitted
+/// whenever the window changes shape.
+/// </summary>
+public sealed class TitleScreen : Component
+{
+    /// <summary>Latin, Cyrillic, Japanese and Korean, top to bottom.</summary>
+    public static readonly string[] Taglines =
+    {
+        "Hold the line against the swarm",
+        "Удержите рубеж против роя",
+        "群れから基地を守り抜け",
+        "무리로부터 기지를 지켜라",
+    };
+
+    public const string PlayText = "Play";
+
+    const float DesignHalfWidth = 4.5f;
+    const float DesignHalfHeight = 8f;
+
+    GameObject? content;
+    SpriteRenderer? background;
+    ParticleEmitter? swarm;
+    int laidOutWidth, laidOutHeight;
+    float laidOutSize;
+    float emitTimer;
+
+    public PulseOnTap? playButton { get; private set; }
+    public TextRenderer? titleLabel { get; private set; }
+    public readonly List<TextRenderer> taglineLabels = new();
+
+    public static TitleScreen Build()
+    {
+        var root = new GameObject("TitleScreen");
+        var screen = root.AddComponent<TitleScreen>();
+        screen.Create();
+        return screen;
+    }
+
+    void Create()
+    {
+        var bgObject = new GameObject("Background", transform);
+        bgObject.transform.localPosition = new Vector3(0f, 0f, 20f);
+        var bgTexture = TitleArt.Background();
+        background = bgObject.AddComponent<SpriteRenderer>();
+        background.sprite = Sprite.Create(bgTexture, bgTexture.width / (2f * DesignHalfWidth), "TitleBackground");
+
+        content = new GameObject("Content", transform);
+
+        var swarmObject = new GameObject("Swarm", content.transform);
+        swarmObject.transform.localPosition = new Vector3(0f, 0f, 15f);
+        swarm = swarmObject.AddComponent<ParticleEmitter>();
+        swarm.sprite = Sprite.Create(TitleArt.SoftDot(), 128f, "SoftDot");
+        swarm.lifetime = 3.5f;
+        swarm.speed = 0.35f;
+        swarm.startSize = 0.16f;
+        swarm.endSize = 0.02f;
+        swarm.startColor = new Color(1f, 0.8f, 0.45f, 0.75f);
+        swarm.endColor = new Color(0.35f, 0.85f, 0.8f, 0f);
+        swarm.useUnscaledTime = true;
+
+        var emblemTexture = TitleArt.Emblem();
+        var emblem = new GameObject("Emblem", content.transform);
+        emblem.transform.localPosition = new Vector3(0f, 3.7f, 10f);
+        emblem.AddComponent<SpriteRenderer>().sprite = Sprite.Create(emblemTexture, emblemTexture.width / 3.9f, "TitleEmblem");
+
+        titleLabel = Label("Title", GameInfo.Title, new Vector3(0f, 1.05f, 5f), 1.25f, Color.FromBytes(255, 214, 128));
+        titleLabel.bold = true;
+        titleLabel.outline = true;
+        titleLabel.outlineColor = Color.FromBytes(40, 18, 0, 220);
+        titleLabel.outlineWidth = 0.07f;
+
+        for (int i = 0; i < Taglines.Length; i++)
+        {
+            var line = Label("Tagline" + i, Taglines[i], new Vector3(0f, -0.55f - i * 0.72f, 5f), 0.42f,
+                new Color(0.86f, 0.94f, 1f, i == 0 ? 0.95f : 0.8f));
+            taglineLabels.Add(line);
+        }
+
+        var buttonTexture = TitleArt.Button();
+        var button = new GameObject("PlayButton", content.transform);
+        button.transform.localPosition = new Vector3(0f, -4.75f, 4f);
+        var face = button.AddComponent<SpriteRenderer>();
+        face.sprite = Sprite.Create(buttonTexture, buttonTexture.width / 4.2f, "TitleButton");
+        var tap = button.AddComponent<TapArea>();
+        tap.size = new Vector2(4.2f * 0.78f, 1.4f * 0.75f);
+        var caption = new GameObject("Caption", button.transform);
+        caption.transform.localPosition = new Vector3(0f, 0.04f, -0.5f);
+        var captionText = caption.AddComponent<TextRenderer>();
+        captionText.text = PlayText;
+        captionText.fontSize = 0.6f;
+        captionText.bold = true;
+        captionText.color = Color.FromBytes(58, 26, 0);
+        playButton = button.AddComponent<PulseOnTap>();
+        playButton.clickSound = TitleArt.ClickSound();
+
+        Label("Version", "v" + Application.version, new Vector3(0f, -7.35f, 5f), 0.26f, new Color(0.7f, 0.82f, 0.9f, 0.55f));
+
+        Layout();
+    }
+
+    TextRenderer Label(string name, string text, Vector3 at, float size, Color color)
+    {
+        var go = new GameObject(name, content!.transform);
+        go.transform.localPosition = at;
+        var label = go.AddComponent<TextRenderer>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = color;
+        label.alignment = TextAlignment.Center;
+        return label;
+    }
+
+    public override void Update()
+    {
+        var cam = Camera.main;
+        if (cam is not null && (Screen.width != laidOutWidth || Screen.height != laidOutHeight || cam.orthographicSize != laidOutSize))
+            Layout();
+        EmitSwarm(cam);
+    }
+
+    /// <summary>Centres the screen on the camera, fits the content inside the view and lets the backdrop cover it.</summary>
+    void Layout()
+    {
+        var cam = Camera.main;
+        if (cam is null || content is null || background is null) return;
+        laidOutWidth = Screen.width;
+        laidOutHeight = Screen.height;
+        laidOutSize = cam.orthographicSize;
+        var c = cam.transform.position;
+        transform.position = new Vector3(c.x, c.y, 0f);
+        float halfHeight = cam.orthographicSize, halfWidth = cam.halfWidth;
+        float fit = MathF.Min(halfHeight / DesignHalfHeight, halfWidth / DesignHalfWidth);
+        content.transform.localScale = new Vector3(fit, fit, 1f);
+        float cover = MathF.Max(halfWidth / DesignHalfWidth, halfHeight / DesignHalfHeight);
+        background.transform.localScale = new Vector3(cover, cover, 1f);
+    }
+
+    void EmitSwarm(Camera? cam)
+    {
+        if (swarm is null || cam is null) return;
+        emitTimer += Time.unscaledDeltaTime;
+        while (emitTimer >= 0.08f)
+        {
+            emitTimer -= 0.08f;
+            var p = cam.transform.position;
+            swarm.transform.position = new Vector3(
+                p.x + Random.Range(-cam.halfWidth, cam.halfWidth),
+                p.y + Random.Range(-cam.orthographicSize, cam.orthographicSize * 0.6f),
+                swarm.transform.position.z);
+            swarm.Emit(1);
+        }
+    }
+}

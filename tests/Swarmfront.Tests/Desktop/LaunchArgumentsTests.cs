@@ -1,0 +1,108 @@
+namespace Swarmfront.Tests.Desktop;
+
+public class LaunchArgumentsTests
+{
+    [Fact]
+    public void NoArgumentsGiveTheDefaultWindowAndTheTitleScreen()
+    {
+        var a = LaunchArguments.Parse(Array.Empty<string>());
+        Assert.Null(a.error);
+        Assert.Empty(a.warnings);
+        Assert.Equal((540, 960), (a.windowWidth, a.windowHeight));
+        Assert.Null(a.game.levelNumber);
+        Assert.Null(a.screenshotFile);
+        Assert.False(a.headless);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown flag --bogus")]
+    [InlineData("--headless stray", "unexpected argument stray")]
+    [InlineData("--screenshot", "--screenshot needs a value FILE")]
+    [InlineData("--screenshot --frames 3", "--screenshot needs a value FILE")]
+    [InlineData("--frames 0", "--frames needs a whole number above 0")]
+    [InlineData("--frames ten", "--frames needs a whole number above 0")]
+    [InlineData("--level two", "--level needs a whole number")]
+    [InlineData("--windowed 800", "--windowed needs a size")]
+    [InlineData("--windowed 80x-60", "--windowed needs a size")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    public void BadLinesAreRefusedWithAReason(string line, string expected)
+    {
+        var a = LaunchArguments.Parse(line.Split(' '));
+        Assert.NotNull(a.error);
+        Assert.Contains(expected, a.error);
+    }
+
+    [Fact]
+    public void FlagsTakeTheirValuesSeparateOrAfterAnEqualsSign()
+    {
+        var a = LaunchArguments.Parse(new[] { "--screenshot", "shots/title.png", "--frames=12", "--windowed", "720x1280", "--data-dir=/tmp/x y" });
+        Assert.Null(a.error);
+        Assert.Equal("shots/title.png", a.screenshotFile);
+        Assert.Equal(12, a.frames);
+        Assert.Equal((720, 1280), (a.windowWidth, a.windowHeight));
+        Assert.True(a.windowSizeGiven);
+        Assert.Equal("/tmp/x y", a.dataDirectory);
+    }
+
+    [Theory]
+    [InlineData("1", 0)]
+    [InlineData("90", 89)]
+    [InlineData("45", 44)]
+    [InlineData("0", null)]
+    [InlineData("91", null)]
+    [InlineData("-3", null)]
+    public void LevelsAreNumberedAsThePlayerSeesThem(string value, int? stored)
+    {
+        var a = LaunchArguments.Parse(new[] { "--level", value });
+        Assert.Null(a.error);
+        Assert.Equal(stored, a.game.levelNumber);
+        // A level that does not exist is reported, and the game still starts.
+        Assert.Equal(stored is null, a.warnings.Count == 1);
+    }
+
+    [Theory]
+    [InlineData("ru", "Russian")]
+    [InlineData("russian", "Russian")]
+    [InlineData("Japanese", "Japanese")]
+    [InlineData("ko-KR", "Korean")]
+    [InlineData("zh_TW", "ChineseTraditional")]
+    [InlineData("zh-CN", "ChineseSimplified")]
+    [InlineData("be", "Belarusian")]
+    [InlineData("en", "English")]
+    [InlineData("klingon", null)]
+    [InlineData("xx", null)]
+    [InlineData("../etc", null)]
+    public void LanguagesAreNamesOrCodes(string value, string? expected)
+    {
+        var a = LaunchArguments.Parse(new[] { "--lang", value });
+        Assert.Null(a.error);
+        Assert.Equal(expected, a.game.systemLanguage);
+        Assert.Equal(expected is null, a.warnings.Count == 1);
+    }
+
+    [Fact]
+    public void OutOfRangeWindowSizesAreClampedWithAWarning()
+    {
+        var a = LaunchArguments.Parse(new[] { "--windowed", "50x20000" });
+        Assert.Null(a.error);
+        Assert.Equal((120, 8192), (a.windowWidth, a.windowHeight));
+        Assert.Single(a.warnings);
+    }
+
+    [Fact]
+    public void ALeadingWordIsACommandWithTheRestAsItsArguments()
+    {
+        var a = LaunchArguments.Parse(new[] { "save", "inspect", "--weird-name.dat" });
+        Assert.Null(a.error);
+        Assert.Equal("save", a.command);
+        Assert.Equal(new[] { "inspect", "--weird-name.dat" }, a.commandArguments);
+    }
+
+    [Fact]
+    public void UsageNamesEveryFlag()
+    {
+        var usage = LaunchArguments.Usage();
+        foreach (var f in LaunchArguments.Flags) Assert.Contains(f.name, usage);
+        Assert.Contains("--screenshot FILE", usage);
+    }
+}

@@ -1,0 +1,152 @@
+namespace Swarmfront.Tests.Desktop;
+
+[Collection("battle")]
+public class TitleScreenTests
+{
+    sealed class RecordingAudio : IAudioBackend
+    {
+        public readonly List<AudioClip> played = new();
+        public object Play(AudioClip clip, float volume, float pitch, bool loop) { played.Add(clip); return new object(); }
+        public void Stop(object voice) { }
+        public void SetVolume(object voice, float volume) { }
+        public bool IsPlaying(object voice) => false;
+    }
+
+    static (HeadlessHost host, TitleScreen screen) Start(int width = 540, int height = 960)
+    {
+        var host = new HeadlessHost(width, height);
+        GameBootstrap.Start(new GameStartOptions());
+        host.Step();
+        var screen = World.FindAll<TitleScreen>().Single();
+        return (host, screen);
+    }
+
+    [Fact]
+    public void ShowsTheNameAndOneLineInEachScript()
+    {
+        var (host, _) = Start();
+        var texts = host.LastDrawList.OfType<TextRenderer>().Select(t => t.text).ToList();
+        Assert.Contains("Swarmfront", texts);
+        bool Has(Func<char, bool> script) => texts.Any(t => t.Any(script));
+        Assert.True(Has(c => c is >= 'a' and <= 'z'), "Latin");
+        Assert.True(Has(c => c is >= '\u0400' and <= '\u04FF'), "Cyrillic");
+        Assert.True(Has(c => c is >= '\u3040' and <= '\u30FF'), "Japanese kana");
+        Assert.True(Has(c => c is >= '\uAC00' and <= '\uD7AF'), "Korean hangul");
+    }
+
+    [Fact]
+    public void TheBackdropIsDrawnFirstAndCoversTheView()
+    {
+        foreach (var (w, h) in new[] { (540, 960), (1280, 720), (400, 1000) })
+        {
+            var (host, _) = Start(w, h);
+            var first = Assert.IsType<SpriteRenderer>(host.LastDrawList[0]);
+            var cam = Camera.main!;
+            var size = first.sprite!.size;
+            var scale = first.transform.lossyScale;
+            Assert.True(size.x * scale.x >= 2 * cam.halfWidth - 1e-3f, $"width at {w}x{h}");
+            Assert.True(size.y * scale.y >= 2 * cam.orthographicSize - 1e-3f, $"height at {w}x{h}");
+        }
+    }
+
+    [Fact]
+    public void TheButtonStaysInsideTheWindowWhenItChangesShape()
+    {
+        var (host, screen) = Start();
+        foreach (var (w, h) in new[] { (1280, 720), (300, 960), (540, 960) })
+        {
+            Screen.SetSize(w, h);
+            host.Step();
+            var tap = screen.playButton!.GetComponent<TapArea>()!;
+            var cam = Camera.main!;
+            var p = cam.WorldToScreenPoint(tap.transform.position);
+            Assert.InRange(p.x, 0f, w);
+            Assert.InRange(p.y, 0f, h);
+            Assert.Same(tap, TapArea.HitTest(p));
+        }
+    }
+
+    [Fact]
+    public void ATapPulsesTheButtonAndClicksEvenWhilePaused()
+    {
+        var audio = new RecordingAudio();
+        var previous = AudioMixer.Backend;
+        AudioMixer.Backend = audio;
+        try
+        {
+            var (host, screen) = Start();
+            var button = screen.playButton!;
+            var rest = button.transform.localScale.x;
+            Time.timeScale = 0f;
+            host.TapWorld(button.transform.position);
+            Assert.Equal(1, button.tapCount);
+            var click = Assert.Single(audio.played);
+            Assert.Same(button.clickSound, click);
+
+            float peak = 0f;
+            for (int i = 0; i < 30; i++)
+            {
+                host.Step();
+                peak = MathF.Max(peak, button.transform.localScale.x);
+            }
+            Assert.True(peak > rest * 1.08f, $"the pulse peaked at {peak}");
+            Assert.False(button.isPulsing);
+            Assert.Equal(rest, button.transform.localScale.x, 5);
+        }
+        finally
+        {
+            AudioMixer.Backend = previous;
+            Time.timeScale = 1f;
+        }
+    }
+
+    [Fact]
+    public void APressThatSlidesOffTheButtonDoesNotClick()
+    {
+        var (host, screen) = Start();
+        var button = screen.playButton!;
+        var cam = Camera.main!;
+        Input.InjectPointerDown(cam.WorldToScreenPoint(button.transform.position));
+        host.Step();
+        Assert.True(button.transform.localScale.x < 1f);
+        Input.InjectPointerUp(new Vector2(5f, 5f));
+        host.Step();
+        Assert.Equal(0, button.tapCount);
+        Assert.Equal(1f, button.transform.localScale.x, 5);
+    }
+
+    [Fact]
+    public void TheLanguageOptionBecomesTheSystemLanguage()
+    {
+        var before = Application.systemLanguage;
+        try
+        {
+            new HeadlessHost();
+            GameBootstrap.Start(new GameStartOptions { systemLanguage = "Korean" });
+            Assert.Equal("Korean", Application.systemLanguage);
+        }
+        finally
+        {
+            Application.systemLanguage = before;
+        }
+    }
+
+    [Fact]
+    public void TheArtIsMadeByCodeAndIsNotFlat()
+    {
+        var bg = TitleArt.Background(90, 160);
+        Assert.True(bg.pixels.Distinct().Count() > 200);
+        Assert.All(bg.pixels, p => Assert.Equal(255u, p >> 24));
+
+        var button = TitleArt.Button();
+        Assert.Equal(0u, button.pixels[0] >> 24);
+        Assert.Equal(255u, button.pixels[button.height / 2 * button.width + button.width / 2] >> 24);
+
+        var click = TitleArt.ClickSound();
+        Assert.InRange(click.length, 0.03f, 0.2f);
+        float loudest = click.samples.Max(MathF.Abs);
+        Assert.InRange(loudest, 0.2f, 1f);
+        // It ends in silence, so it never pops.
+        Assert.True(MathF.Abs(click.samples[^1]) < 0.01f);
+    }
+}
