@@ -39,8 +39,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         {
             var instance = effect.CreateInstance();
             instance.Volume = Math.Clamp(float.IsNaN(volume) ? 0f : volume, 0f, 1f);
-            // The engine's pitch is a speed factor (2 = an octave up); MonoGame's is in octaves.
-            instance.Pitch = pitch > 0f && !float.IsNaN(pitch) ? Math.Clamp(MathF.Log2(pitch), -1f, 1f) : 0f;
+            instance.Pitch = Octaves(pitch);
             instance.IsLooped = loop;
             instance.Play();
             voice.instance = instance;
@@ -65,6 +64,14 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     {
         if (voice is Voice { instance: { IsDisposed: false } i }) i.Volume = Math.Clamp(float.IsNaN(volume) ? 0f : volume, 0f, 1f);
     }
+
+    public void SetPitch(object voice, float pitch)
+    {
+        if (voice is Voice { instance: { IsDisposed: false } i }) i.Pitch = Octaves(pitch);
+    }
+
+    // The engine's pitch is a speed factor (2 = an octave up); MonoGame's is in octaves.
+    static float Octaves(float pitch) => pitch > 0f && !float.IsNaN(pitch) ? Math.Clamp(MathF.Log2(pitch), -1f, 1f) : 0f;
 
     public bool IsPlaying(object voice)
         => voice is Voice { instance: { IsDisposed: false } i } && i.State == SoundState.Playing;

@@ -27,8 +27,9 @@ public static class Program
         if (options.headless && options.screenshotFile is not null) return UsageError("--screenshot needs a window; leave out --headless");
         foreach (var w in options.warnings) Console.Error.WriteLine("swarmfront: " + w);
 
-        HostEnvironment.SetUpStorage(options.dataDirectory);
+        Application.version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? Application.version;
         if (options.headless) return RunHeadless(options);
+        HostEnvironment.SetUpStorage(options.dataDirectory);
         if (HostEnvironment.PrepareDisplay() is { } noDisplay)
         {
             Console.Error.WriteLine("swarmfront: " + noDisplay);
@@ -91,7 +92,9 @@ public static class Program
 
     static int RunHeadless(LaunchArguments options)
     {
-        var host = new HeadlessHost(options.windowWidth, options.windowHeight);
+        var host = new HeadlessHost(options.windowWidth, options.windowHeight, rethrowExceptions: false);
+        // The headless host starts in scratch folders; this run keeps the player's.
+        HostEnvironment.SetUpStorage(options.dataDirectory);
         int frames = options.frames ?? (options.benchSceneObjects is not null ? 600 : 60);
         StartScene(options);
         var times = new List<double>(frames);

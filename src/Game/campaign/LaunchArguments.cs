@@ -158,10 +158,8 @@ public sealed class LaunchArguments
         try
         {
             var culture = CultureInfo.GetCultureInfo(v.Replace('_', '-'));
-            if (culture.TwoLetterISOLanguageName == "be") return "Belarusian";
-            // The OS mapping sends every language it does not know to English; only accept a real English.
             string name = Application.SystemLanguageFromCulture(culture);
-            return name == "English" && culture.TwoLetterISOLanguageName != "en" ? null : name;
+            return name == "Unknown" || (name == "English" && culture.TwoLetterISOLanguageName != "en") ? null : name;
         }
         catch (CultureNotFoundException)
         {

@@ -70,11 +70,10 @@ public class TitleScreenTests
     public void ATapPulsesTheButtonAndClicksEvenWhilePaused()
     {
         var audio = new RecordingAudio();
-        var previous = AudioMixer.Backend;
-        AudioMixer.Backend = audio;
         try
         {
             var (host, screen) = Start();
+            AudioMixer.Backend = audio;
             var button = screen.playButton!;
             var rest = button.transform.localScale.x;
             Time.timeScale = 0f;
@@ -95,7 +94,7 @@ public class TitleScreenTests
         }
         finally
         {
-            AudioMixer.Backend = previous;
+            AudioMixer.Backend = new SilentAudioBackend();
             Time.timeScale = 1f;
         }
     }
