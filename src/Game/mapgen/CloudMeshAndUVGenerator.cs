@@ -23,8 +23,8 @@ public class CloudMeshAndUVGenerator : Component
     public Vector2[] UVArray = Array.Empty<Vector2>();
     public Vector3[] vertices = Array.Empty<Vector3>();
 
-    public bool alphaHideIsPlaying;
-    public float alphaHideTimer;
+    /// <summary>Plays the layer's fade; the presentation may give it its own "AlphaHide" clip.</summary>
+    public Animation? layerAnimation;
 
     public void InitializeScript()
     {
@@ -89,8 +89,7 @@ public class CloudMeshAndUVGenerator : Component
     {
         if (!isInitialized) InitializeScript();
         SetUVs();
-        alphaHideIsPlaying = false;
-        alphaHideTimer = 0f;
+        if (layerAnimation.Exists()) layerAnimation!.Stop();
         SetLayerAlpha(1f);
     }
 
@@ -147,23 +146,14 @@ public class CloudMeshAndUVGenerator : Component
         }
     }
 
-    /// <summary>Restarts the named clip; the only one a cloud layer has is the fade "AlphaHide".</summary>
+    /// <summary>Restarts the named clip of the layer; "AlphaHide" exists even when the presentation gave none.</summary>
     public void PlayAnimation(string animationName)
     {
-        if (animationName != alphaHideAnimationName) return;
-        alphaHideIsPlaying = true;
-        alphaHideTimer = 0f;
-        SetLayerAlpha(1f);
-    }
-
-    public override void Update()
-    {
-        if (!alphaHideIsPlaying) return;
+        if (!layerAnimation.Exists()) layerAnimation = GetComponent<Animation>() ?? AddComponent<Animation>();
+        if (animationName == alphaHideAnimationName && layerAnimation!.GetClip(alphaHideAnimationName) is null)
+            layerAnimation.AddClip(AnimationClip.Fade(alphaHideAnimationName, 1f, 0f, alphaHideDurationInSeconds));
         // Scaled time, so the fade halts with the battle while paused.
-        alphaHideTimer += Time.deltaTime;
-        float alpha = 1f - Math.Min(alphaHideTimer / alphaHideDurationInSeconds, 1f);
-        SetLayerAlpha(alpha);
-        if (alpha <= 0f) alphaHideIsPlaying = false;
+        layerAnimation!.Play(animationName, false);
     }
 
     void SetLayerAlpha(float alpha)
