@@ -20,8 +20,14 @@ public static class OreCreator
         return ore.gameObject;
     }
 
-    public static GameObject LoadOre(OreData oreData)
+    /// <summary>Restores a saved deposit; a missing record restores nothing.</summary>
+    public static GameObject? LoadOre(OreData? oreData)
     {
+        if (oreData is null)
+        {
+            EngineLog.Error("A saved ore deposit has no record; it is left out.");
+            return null;
+        }
         var ore = MakeOreScript();
         ore.CreateItemDataAndSetItToDefaultValues();
         ore.oreData = oreData;

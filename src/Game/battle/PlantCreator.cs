@@ -24,8 +24,14 @@ public static class PlantCreator
         return plant.gameObject;
     }
 
-    public static GameObject LoadPlant(PlantData plantData)
+    /// <summary>Restores a saved plant; a missing record restores nothing.</summary>
+    public static GameObject? LoadPlant(PlantData? plantData)
     {
+        if (plantData is null)
+        {
+            EngineLog.Error("A saved plant has no record; it is left out.");
+            return null;
+        }
         var plant = MakePlantScript();
         plant.CreateItemDataAndSetItToDefaultValues();
         plant.plantData = plantData;

@@ -231,7 +231,7 @@ public class OreAndPlantTests
     {
         NewBattle();
         var oreRecord = new OreData { column = 70, row = 71, currentHealth = 5, maxHealth = 20, colorType = 1, isDiscovered = true };
-        var ore = OreCreator.LoadOre(oreRecord).GetComponent<OreScript>()!;
+        var ore = OreCreator.LoadOre(oreRecord)!.GetComponent<OreScript>()!;
         Assert.Same(oreRecord, ore.itemData);
         Assert.Same(oreRecord, ore.oreData);
         Assert.Equal(2, oreRecord.stage);
@@ -239,19 +239,23 @@ public class OreAndPlantTests
         Assert.Same(ore.gameObject, BattleData.itemsArray[70, 71]);
 
         var plantRecord = new PlantData { column = 72, row = 71, currentHealth = 10, maxHealth = 40, plantType = 3, plantVersion = 2, plantScalePercentCoef = 1f };
-        var plant = PlantCreator.LoadPlant(plantRecord).GetComponent<PlantScript>()!;
+        var plant = PlantCreator.LoadPlant(plantRecord)!.GetComponent<PlantScript>()!;
         Assert.Same(plantRecord, plant.itemData);
         Assert.Same(plantRecord, plant.energySourceData);
         Assert.Same(plantRecord, plant.plantData);
         Assert.Equal(0.625f, plant.transform.localScale.x, 5);
         Assert.DoesNotContain(plant.gameObject, BattleData.GetDiscoveredEnergySourceList());
+
+        Assert.Null(OreCreator.LoadOre(null));
+        Assert.Null(PlantCreator.LoadPlant(null));
+        Assert.Single(BattleData.GetOreList());
     }
 
     [Fact]
     public void ADamagedPlantRecordWithNoMaximumDoesNotBreakItsScale()
     {
         NewBattle();
-        var plant = PlantCreator.LoadPlant(new PlantData { column = 5, row = 5, maxHealth = 0, plantScalePercentCoef = 1f }).GetComponent<PlantScript>()!;
+        var plant = PlantCreator.LoadPlant(new PlantData { column = 5, row = 5, maxHealth = 0, plantScalePercentCoef = 1f })!.GetComponent<PlantScript>()!;
         Assert.Equal(0.5f, plant.transform.localScale.x);
     }
 
