@@ -98,14 +98,16 @@ public class BuildOrRepairProgressBar : Component
         fill.transform.localScale = new Vector3(0f, 0.3f, 1f);
         var fillRenderer = fill.AddComponent<SpriteRenderer>();
         fillRenderer.sprite = BuildingUISprites.WhiteSquare;
-        fillRenderer.color = Color.FromBytes(236, 242, 248);
+        fillRenderer.color = Color.FromBytes(120, 214, 120);
         bar.progressBarTransform = fill.transform;
 
         var text = new GameObject("HealthText", holder.transform);
         text.transform.localPosition = new Vector3(0f, 0.02f, ZPositions.baseProgressBarZ - 0.3f);
         var label = text.AddComponent<TextRenderer>();
         label.fontSize = 0.26f;
-        label.color = Color.FromBytes(40, 44, 52);
+        label.color = Color.white;
+        label.outline = true;
+        label.outlineColor = Color.FromBytes(30, 34, 44);
         label.bold = true;
         bar.healthText = label;
 
