@@ -30,11 +30,57 @@ public class LandMeshAndUVGenerator : SingletonMono<LandMeshAndUVGenerator>
     public void GenerateLandArraysForThisLevelIDAndAssignLandTypeAtTheCenterOfTheMap(int levelID)
     {
         landTypeArray = LandTypeArrayCreator.GetLandTypeArrayForThisLevelIDBasedOnLevelButtonPositionOnGlobalMap(levelID);
+        int centre = levelID >= 0 && levelID < LevelStaticData.numberOfLevels ? LevelStaticData.landTypeAtTheCenterOfTheMap[levelID] : 0;
+        BattleData.landTypeAtTheCenterOfTheMap = centre;
+        GenerateBugBodyTypesForThisLevelIDAndLandType(levelID, centre);
         landSubtypeArray = LandTypeArrayCreator.GetLandSubTypeArrayForThisLevelID(landTypeArray, levelID);
         typeVariationArray = LandTypeArrayCreator.GetLandSubTypeVariationArrayForThisLevelID(levelID, landTypeArray);
         landLightOrDarkArray = LandTypeArrayCreator.GetLevelLightOrDarkArray();
         landLightOrDarkVariationArray = LandTypeArrayCreator.GetLevelLightOrDarkVariationArray(levelID);
         thisLandIsNearBuilding = new int[numberOfColumns, numberOfRows];
+    }
+
+    /// <summary>The level's bug body for each strength, moving through the land type's lists as the campaign advances.</summary>
+    public void GenerateBugBodyTypesForThisLevelIDAndLandType(int levelID, int landType)
+    {
+        if (landType < 0 || landType >= LevelStaticData.listOfWeakBugsForThisLandType.Length) return;
+        LevelStaticData.FillThisFieldsFromThisList(LevelStaticData.listOfWeakBugsForThisLandType[landType], ref BattleData.nameOfWeakBugBody, ref BattleData.typeOfWeakBugBody, levelID, landType);
+        LevelStaticData.FillThisFieldsFromThisList(LevelStaticData.listOfMediumBugsForThisLandType[landType], ref BattleData.nameOfMediumBugBody, ref BattleData.typeOfMediumBugBody, levelID, landType);
+        LevelStaticData.FillThisFieldsFromThisList(LevelStaticData.listOfStrongBugsForThisLandType[landType], ref BattleData.nameOfStrongBugBody, ref BattleData.typeOfStrongBugBody, levelID, landType);
+        LevelStaticData.FillThisFieldsFromThisList(LevelStaticData.listOfPatrollingBugsForThisLandType[landType], ref BattleData.nameOfPatrollingBugBody, ref BattleData.typeOfPatrollingBugBody, levelID, landType);
+    }
+
+    public void AssignLandTypeArrayForBaseAndPlantsAndOreAtTheStartOfTheBattle()
+    {
+        thisLandIsNearBuilding = new int[numberOfColumns, numberOfRows];
+        AssignLandNearBuildingLandTypeForBuildingAtThisCoordinate(55, 55);
+        AssignLandUnderPlantsAndOre();
+    }
+
+    /// <summary>Plants get the building tile under them; ore keeps its land.</summary>
+    public void AssignLandUnderPlantsAndOre()
+    {
+        var registry = BattleData.itemsArray;
+        int columns = Math.Min(numberOfColumns, registry.GetLength(0)), rows = Math.Min(numberOfRows, registry.GetLength(1));
+        for (int c = 0; c < columns; c++)
+        {
+            for (int r = 0; r < rows; r++)
+            {
+                var occupant = registry[c, r];
+                if (occupant.Exists() && occupant!.GetComponent<PlantScript>() is not null) thisLandIsNearBuilding[c, r] = 1;
+            }
+        }
+    }
+
+    /// <summary>Marks the block of every building; marks are never taken back during a battle.</summary>
+    public void ReassignLandTypeArrayForBuildings()
+    {
+        foreach (var building in BattleData.GetBuildingList())
+        {
+            var b = building.Exists() ? building.GetComponent<Building>() : null;
+            if (b is null) continue;
+            AssignLandNearBuildingLandTypeForBuildingAtThisCoordinate(b.buildingData.column, b.buildingData.row);
+        }
     }
 
     public void GenerateAndShowLandMesh()

@@ -1,0 +1,30 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Swarmfront.Benchmarks;
+
+/// <summary>Creating a whole level: land grids, fog, base, stash, islands, containers and the land mesh.</summary>
+[MemoryDiagnoser]
+public class LevelBenchmarks
+{
+    HeadlessHost host = null!;
+
+    [Params(0, 45, 89)]
+    public int level;
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        host = new HeadlessHost(1080, 1920);
+        Swarmfront.Content.ContentAssetSource.Install();
+        BattleLevelStarter.StartCampaignLevel(0);
+        host.Step();
+    }
+
+    [Benchmark]
+    public void CreateLevel()
+    {
+        BattleLevelCreator.Instance!.CreateLevel(level, false, 100, false, false, false);
+        // The placing runs at the end of the frame in which the level was asked for.
+        host.Step();
+    }
+}

@@ -1,0 +1,59 @@
+namespace Swarmfront;
+
+/// <summary>Makes the three kinds of container; they stand at their cell's centre and stay out of the cell registry.</summary>
+public static class ContainerCreator
+{
+    public const string resourceContainerPrefabPath = "Prefabs/Containers/ResourceContainerPrefab";
+    public const string robotContainerPrefabPath = "Prefabs/Containers/RobotContainerPrefab";
+    public const string lightContainerPrefabPath = "Prefabs/Containers/LightContainerPrefab";
+
+    public static GameObject CreateResourceContainerExactlyHere(int column, int row)
+    {
+        var container = CreateAt<ResourceContainer>(resourceContainerPrefabPath, column, row, true);
+        LevelCreationHooks.resetContainerDropTimer?.Invoke();
+        return container;
+    }
+
+    public static GameObject? TryToCreateRobotContainerHere(int column, int row)
+        => CellIsEmpty(column, row) ? CreateAt<RobotContainer>(robotContainerPrefabPath, column, row, false) : null;
+
+    public static GameObject? TryToCreateLightContainerHere(int column, int row)
+        => CellIsEmpty(column, row) ? CreateAt<LightContainer>(lightContainerPrefabPath, column, row, false) : null;
+
+    public static GameObject? LoadResourceContainer(ItemData resourceContainerData)
+    {
+        var container = Load<ResourceContainer>(resourceContainerPrefabPath, resourceContainerData);
+        if (container is not null) LevelCreationHooks.resetContainerDropTimer?.Invoke();
+        return container;
+    }
+
+    public static GameObject? LoadRobotContainer(ItemData robotContainerData) => Load<RobotContainer>(robotContainerPrefabPath, robotContainerData);
+
+    public static GameObject? LoadLightContainer(ItemData ligtContainerItemData) => Load<LightContainer>(lightContainerPrefabPath, ligtContainerItemData);
+
+    static bool CellIsEmpty(int column, int row)
+        => BattleData.TrueIfThisCellIsInField(column, row) && BattleData.itemsArray[column, row].IsNothing();
+
+    static GameObject CreateAt<T>(string path, int column, int row, bool discovered) where T : ContainerItem, new()
+    {
+        var position = new Vector3(column - 55.5f, row - 55.5f, ZPositions.oreZ - 0.25f);
+        var item = ItemTemplateInstances.InstantiateWithComponent<T>(path);
+        item.transform.localPosition = position;
+        item.transform.localEulerAngles = Vector3.zero;
+        item.CreateItemDataAndSetItToDefaultValues();
+        item.itemData.currentLocalPos = position;
+        item.itemData.isDiscovered = discovered;
+        item.InitiateWhenDataIsFilled();
+        return item.gameObject;
+    }
+
+    static GameObject? Load<T>(string path, ItemData? data) where T : ContainerItem, new()
+    {
+        if (data is null) return null;
+        var item = ItemTemplateInstances.InstantiateWithComponent<T>(path);
+        item.CreateItemDataAndSetItToDefaultValues();
+        item.itemData = data;
+        item.InitiateWhenDataIsFilled();
+        return item.gameObject;
+    }
+}

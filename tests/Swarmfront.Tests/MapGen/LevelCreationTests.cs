@@ -1,0 +1,199 @@
+namespace Swarmfront.Tests.MapGen;
+
+[Collection("battle")]
+public class LevelCreationTests
+{
+    internal sealed record LevelSnapshot(
+        string stash, string[] ore, string[] plants, string[] robotContainers, string[] lightContainers, string[] regrowth, string[] bugs);
+
+    static readonly List<string> createdBugs = new();
+
+    internal static HeadlessHost NewBattle(int difficulty = 0)
+    {
+        var host = new HeadlessHost();
+        LandGridTests.FillSyntheticGlobalMap();
+        BattleScreenBuilder.Build();
+        GameData.Instance.selectedDifficulty = difficulty;
+        createdBugs.Clear();
+        LevelCreationHooks.createPatrollingBug = (land, name, type, health, pos, dir) =>
+            createdBugs.Add(FormattableString.Invariant($"{land} {name} {type} {health} {pos.x:F3} {pos.y:F3} {dir.x:F3}"));
+        host.Step();
+        return host;
+    }
+
+    internal static LevelSnapshot Create(HeadlessHost host, int level)
+    {
+        createdBugs.Clear();
+        BattleLevelCreator.Instance!.CreateLevel(level, false, 100, false, false, false);
+        host.Step();
+        static string[] Cells(IEnumerable<GameObject> list) => list
+            .Select(g => g.GetComponent<Item>()!.itemData)
+            .Select(d => FormattableString.Invariant($"{d.column},{d.row},{d.currentLocalPos.x:F2},{d.currentLocalPos.y:F2}"))
+            .ToArray();
+        var stash = BattleData.GetBuildingList().Select(b => b.GetComponent<Building>()!).Single(b => b.buildingData.buildingID != 0);
+        return new LevelSnapshot(
+            $"{stash.buildingData.buildingID} {stash.buildingData.column} {stash.buildingData.row}",
+            Cells(BattleData.GetOreList()),
+            Cells(BattleData.GetEnergySourceList()),
+            Cells(BattleData.listOfRobotContainers),
+            Cells(BattleData.listOfLightContainers),
+            BattleData.listOfCoorinatesWherePlantsShouldRegrow.Select(v => $"{v.x},{v.y}").ToArray(),
+            createdBugs.ToArray());
+    }
+
+    static void AssertSame(LevelSnapshot a, LevelSnapshot b)
+    {
+        Assert.Equal(a.stash, b.stash);
+        Assert.Equal(a.ore, b.ore);
+        Assert.Equal(a.plants, b.plants);
+        Assert.Equal(a.robotContainers, b.robotContainers);
+        Assert.Equal(a.lightContainers, b.lightContainers);
+        Assert.Equal(a.regrowth, b.regrowth);
+        Assert.Equal(a.bugs, b.bugs);
+    }
+
+    [Fact]
+    public void SameLevelTwiceGivesTheSameLevelAndRestoresTheGenerator()
+    {
+        var host = NewBattle();
+        Random.InitState(5);
+        var before = Random.state;
+        var first = Create(host, 12);
+        Assert.Equal(before, Random.state);
+
+        Random.InitState(777);
+        var second = Create(host, 12);
+        AssertSame(first, second);
+        Assert.NotEmpty(first.ore);
+        Assert.NotEmpty(first.plants);
+        Assert.NotEmpty(first.regrowth);
+        Assert.NotEmpty(first.robotContainers);
+        Assert.NotEmpty(first.lightContainers);
+        // The previous battle's items are gone, not doubled.
+        Assert.Equal(2, BattleData.GetBuildingList().Count);
+    }
+
+    [Fact]
+    public void StartOfBattleState()
+    {
+        var host = NewBattle();
+        Create(host, 0);
+        Assert.True(BattleData.battleIsActive);
+        Assert.Equal(60, BattleData.Energy);
+        Assert.Equal(40, BattleData.Ore);
+        Assert.Equal(0, BattleData.NumberOfBuildingsPlayerCanPlace);
+        Assert.Equal(112, BattleData.numberOfColumns);
+        Assert.Equal(LevelStaticData.landTypeAtTheCenterOfTheMap[0], BattleData.landTypeAtTheCenterOfTheMap);
+        Assert.NotNull(BattleData.cloudManager);
+        var baseBuilding = BattleData.base1!;
+        Assert.Equal(new Vector3(0f, 0f, baseBuilding.transform.localPosition.z), baseBuilding.transform.localPosition);
+
+        // The ground around the base shows the building tile.
+        var land = LandMeshAndUVGenerator.Instance!;
+        for (int c = 54; c <= 57; c++)
+            for (int r = 54; r <= 57; r++)
+                Assert.Equal(9, land.GetTileForExistingLandArrays(c, r).tileColumn);
+        Assert.Equal(112 * 112 * 4, land.newMesh!.uv.Length);
+    }
+
+    [Fact]
+    public void NothingGrowsOnOrNextToTheBase()
+    {
+        var host = NewBattle();
+        foreach (int level in new[] { 0, 17, 63 })
+        {
+            Create(host, level);
+            foreach (var g in BattleData.GetOreList().Concat(BattleData.GetEnergySourceList()))
+            {
+                var d = g.GetComponent<Item>()!.itemData;
+                Assert.False(d.column is >= 54 and <= 57 && d.row is >= 54 and <= 57, $"level {level}: item at {d.column}, {d.row}");
+            }
+        }
+    }
+
+    [Fact]
+    public void LargeIslandsKeepOutOfTheCentreBlock()
+    {
+        var host = NewBattle();
+        for (int level = 0; level < 90; level += 11)
+        {
+            Create(host, level);
+            foreach (var g in BattleData.GetOreList().Concat(BattleData.GetEnergySourceList()).ToArray()) EngineObject.Destroy(g);
+            host.Step();
+            BattleData.InitiateAndNullifyData();
+            Random.InitState(level);
+            BattleLevelCreator.Instance!.CreateLargeIslandsOfOreAndPlants(level);
+            Assert.NotEmpty(BattleData.GetOreList());
+            foreach (var g in BattleData.GetOreList().Concat(BattleData.GetEnergySourceList()))
+            {
+                var d = g.GetComponent<Item>()!.itemData;
+                Assert.False(d.column is >= 38 and <= 73 && d.row is >= 38 and <= 73, $"level {level}: island cell {d.column}, {d.row}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 14f)]
+    [InlineData(89, 43.7f)]
+    public void StashBuildingStandsAtTheLevelsDistance(int level, float distance)
+    {
+        var host = NewBattle();
+        Create(host, level);
+        var stash = BattleData.GetBuildingList().Single(b => b.GetComponent<Building>()!.buildingData.buildingID != 0);
+        var data = stash.GetComponent<Building>()!.buildingData;
+        Assert.InRange(data.buildingID, 21, 28);
+        Assert.Equal(1, data.column % 2);
+        Assert.Equal(1, data.row % 2);
+        Assert.InRange(((Vector2)stash.transform.localPosition).magnitude, distance - 2.5f, distance + 1.5f);
+    }
+
+    [Fact]
+    public void PatrolsOnlyOnHardAndOtherwiseTheSameLevel()
+    {
+        var host = NewBattle(difficulty: 1);
+        var easy = Create(host, 40);
+        GameData.Instance.selectedDifficulty = 0;
+        var medium = Create(host, 40);
+        Assert.Empty(easy.bugs);
+        AssertSame(easy, medium);
+
+        GameData.Instance.selectedDifficulty = 2;
+        var hard = Create(host, 40);
+        var hardAgain = Create(host, 40);
+        AssertSame(hard, hardAgain);
+        Assert.InRange(hard.bugs.Length, 3 + 3 + 3 + 3 + 3, 4 + 5 + 6 + 7 + 8);
+        Assert.All(hard.bugs, b => Assert.StartsWith($"{LevelStaticData.landTypeAtTheCenterOfTheMap[40]} {BattleData.nameOfPatrollingBugBody} ", b));
+        Assert.Contains(((4 * 40 + 90) * 100 / 90).ToString(System.Globalization.CultureInfo.InvariantCulture), hard.bugs[0]);
+        // The islands before the patrols are the same; the bug hook's own draws never shift the rest.
+        Assert.Equal(medium.ore, hard.ore);
+        Assert.Equal(medium.plants, hard.plants);
+    }
+
+    [Fact]
+    public void ContainersAreListedHiddenAndFoundByTheFog()
+    {
+        var host = NewBattle();
+        Create(host, 0);
+        var robots = BattleData.listOfRobotContainers;
+        Assert.InRange(robots.Count, 18, 24);
+        Assert.InRange(BattleData.listOfLightContainers.Count, 5, 28);
+        foreach (var g in robots.Concat(BattleData.listOfLightContainers))
+        {
+            var item = g.GetComponent<Item>()!;
+            Assert.False(item.itemData.isDiscovered);
+            Assert.False(g.GetComponent<SpriteRenderer>()!.enabled);
+            var p = g.transform.localPosition;
+            Assert.Equal(ZPositions.oreZ - 0.25f, p.z, 4);
+            Assert.Equal(0.5f, p.x - MathF.Floor(p.x), 4);
+            int column = (int)MathF.Floor(p.x) + 56, row = (int)MathF.Floor(p.y) + 56;
+            // Each coordinate is pushed out of the band around the centre.
+            Assert.False(column is >= 51 and <= 62, $"container column {column}");
+            Assert.False(row is >= 51 and <= 62, $"container row {row}");
+        }
+
+        var first = robots[0];
+        CloudManager.CheckThisPositionForCloud(first.transform.localPosition);
+        Assert.True(first.GetComponent<Item>()!.itemData.isDiscovered);
+        Assert.True(first.GetComponent<SpriteRenderer>()!.enabled);
+    }
+}
