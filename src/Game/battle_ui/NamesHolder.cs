@@ -22,4 +22,30 @@ public class NamesHolder : SingletonMono<NamesHolder>
     public TextRenderer? battleScreenNextWaveButtonText;
     public GameObject? battleScreenZoomButton;
     public GameObject? battleScreenSuggestionToControlRobotManuallyButton;
+
+    // Battle screen: the screen, the map's moving holder, the land and the fog.
+    public GameObject? battleScreen;
+    public GameObject? battleScreenHolderForMapShift;
+    public GameObject? LandMeshObject;
+    public GameObject? cloudManagerHolder;
+    public GameObject? battleScreenCloudObjectTop;
+    public GameObject? battleScreenCloudObjectBottom;
+
+    // Battle screen: holders that level creation empties.
+    public GameObject? battleScreenManagersHolder;
+    public GameObject? battleScreenItemsBugsHolder;
+    public GameObject? battleScreenItemsSignsHolder;
+    public GameObject? battleScreenContainersHolder;
+
+    // Battle screen: panels and buttons that level creation places or shows.
+    public TextRenderer? battleScreenTopMenuPanelLevelText;
+    public GameObject? battleScreenTopMenuPanel;
+    public GameObject? battleScreenBuildingUIPanel;
+    public GameObject? battleScreenRobotContolPanel;
+    public GameObject? battleScreenBuildButton;
+    public GameObject? battleScreenSandboxButtonsHolder;
+    public GameObject? battleScreenSandboxFoldableButtonsHolder;
+    public GameObject? battleScreenSandboxFoldButtonSprite;
+    public GameObject? battleScreenPausePanel;
+    public GameObject? battleScreenQuitGamePanel;
 }

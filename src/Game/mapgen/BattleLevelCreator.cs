@@ -95,7 +95,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
             EngineLog.Error("The fog of war manager is missing; the level has no clouds.");
         }
 
-        LevelCreationHooks.initiateBuildingAutoSelectionManager?.Invoke();
+        OutsideTheLevelSequence(LevelCreationHooks.initiateBuildingAutoSelectionManager);
         CreateLargeIslandsOfOreAndPlants(levelID);
         CreateSmallIslandsOfOreAndPlants(levelID);
         if (trueIfSandbox ? bugPatrols : BattleData.difficulty == 2) CreatePatrollingBugs(levelID);
@@ -106,9 +106,22 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
             land.GenerateAndShowLandMesh();
             land.DrawOrRedrawUVs();
         }
-        LevelCreationHooks.initiateContainerManager?.Invoke(0f);
+        var startContainerManager = LevelCreationHooks.initiateContainerManager;
+        if (startContainerManager is not null) OutsideTheLevelSequence(() => startContainerManager(0f));
         PlaceRobotContainers(levelID);
         PlaceLightContainers(levelID);
+    }
+
+    /// <summary>
+    /// Runs a step that plugs in from elsewhere with the level's generator state put back afterwards,
+    /// so whatever that step draws never shifts the rest of the level.
+    /// </summary>
+    static void OutsideTheLevelSequence(Action? step)
+    {
+        if (step is null) return;
+        var state = Random.state;
+        try { step(); }
+        finally { Random.state = state; }
     }
 
     static void ShowSky(GameObject? layer)
@@ -362,8 +375,11 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
             var d = RandomDirection();
             float w = Random.value;
             var position = smallIslandPos + d * (2f * w + 1.5f);
-            LevelCreationHooks.createPatrollingBug?.Invoke(LevelStaticData.landTypeAtTheCenterOfTheMap[levelID], BattleData.nameOfPatrollingBugBody,
-                BattleData.typeOfPatrollingBugBody, health, new Vector3(position.x, position.y, 0f), d);
+            var createBug = LevelCreationHooks.createPatrollingBug;
+            if (createBug is null) continue;
+            var direction = d;
+            OutsideTheLevelSequence(() => createBug(LevelStaticData.landTypeAtTheCenterOfTheMap[levelID], BattleData.nameOfPatrollingBugBody,
+                BattleData.typeOfPatrollingBugBody, health, new Vector3(position.x, position.y, 0f), direction));
         }
     }
 

@@ -9,35 +9,35 @@ public static class ContainerCreator
 
     public static GameObject CreateResourceContainerExactlyHere(int column, int row)
     {
-        var container = CreateAt<ResourceContainer>(resourceContainerPrefabPath, column, row, true);
+        var container = CreateAt<ResourceContainer>(PrefabsAndTextures.Instance.GetResourceContainerPrefab(), "ResourceContainerPrefab", column, row, true);
         LevelCreationHooks.resetContainerDropTimer?.Invoke();
         return container;
     }
 
     public static GameObject? TryToCreateRobotContainerHere(int column, int row)
-        => CellIsEmpty(column, row) ? CreateAt<RobotContainer>(robotContainerPrefabPath, column, row, false) : null;
+        => CellIsEmpty(column, row) ? CreateAt<RobotContainer>(PrefabsAndTextures.Instance.GetRobotContainerPrefab(), "RobotContainerPrefab", column, row, false) : null;
 
     public static GameObject? TryToCreateLightContainerHere(int column, int row)
-        => CellIsEmpty(column, row) ? CreateAt<LightContainer>(lightContainerPrefabPath, column, row, false) : null;
+        => CellIsEmpty(column, row) ? CreateAt<LightContainer>(PrefabsAndTextures.Instance.GetLightContainerPrefab(), "LightContainerPrefab", column, row, false) : null;
 
     public static GameObject? LoadResourceContainer(ItemData resourceContainerData)
     {
-        var container = Load<ResourceContainer>(resourceContainerPrefabPath, resourceContainerData);
+        var container = Load<ResourceContainer>(PrefabsAndTextures.Instance.GetResourceContainerPrefab(), "ResourceContainerPrefab", resourceContainerData);
         if (container is not null) LevelCreationHooks.resetContainerDropTimer?.Invoke();
         return container;
     }
 
-    public static GameObject? LoadRobotContainer(ItemData robotContainerData) => Load<RobotContainer>(robotContainerPrefabPath, robotContainerData);
+    public static GameObject? LoadRobotContainer(ItemData robotContainerData) => Load<RobotContainer>(PrefabsAndTextures.Instance.GetRobotContainerPrefab(), "RobotContainerPrefab", robotContainerData);
 
-    public static GameObject? LoadLightContainer(ItemData ligtContainerItemData) => Load<LightContainer>(lightContainerPrefabPath, ligtContainerItemData);
+    public static GameObject? LoadLightContainer(ItemData ligtContainerItemData) => Load<LightContainer>(PrefabsAndTextures.Instance.GetLightContainerPrefab(), "LightContainerPrefab", ligtContainerItemData);
 
     static bool CellIsEmpty(int column, int row)
         => BattleData.TrueIfThisCellIsInField(column, row) && BattleData.itemsArray[column, row].IsNothing();
 
-    static GameObject CreateAt<T>(string path, int column, int row, bool discovered) where T : ContainerItem, new()
+    static GameObject CreateAt<T>(Template? template, string name, int column, int row, bool discovered) where T : ContainerItem, new()
     {
         var position = new Vector3(column - 55.5f, row - 55.5f, ZPositions.oreZ - 0.25f);
-        var item = ItemTemplateInstances.InstantiateWithComponent<T>(path);
+        var item = ItemTemplateInstances.InstantiateWithComponent<T>(template, name);
         item.transform.localPosition = position;
         item.transform.localEulerAngles = Vector3.zero;
         item.CreateItemDataAndSetItToDefaultValues();
@@ -47,10 +47,10 @@ public static class ContainerCreator
         return item.gameObject;
     }
 
-    static GameObject? Load<T>(string path, ItemData? data) where T : ContainerItem, new()
+    static GameObject? Load<T>(Template? template, string name, ItemData? data) where T : ContainerItem, new()
     {
         if (data is null) return null;
-        var item = ItemTemplateInstances.InstantiateWithComponent<T>(path);
+        var item = ItemTemplateInstances.InstantiateWithComponent<T>(template, name);
         item.CreateItemDataAndSetItToDefaultValues();
         item.itemData = data;
         item.InitiateWhenDataIsFilled();

@@ -78,7 +78,7 @@ public class LandMeshAndUVGenerator : SingletonMono<LandMeshAndUVGenerator>
         foreach (var building in BattleData.GetBuildingList())
         {
             var b = building.Exists() ? building.GetComponent<Building>() : null;
-            if (b is null) continue;
+            if (b?.buildingData is null) continue;
             AssignLandNearBuildingLandTypeForBuildingAtThisCoordinate(b.buildingData.column, b.buildingData.row);
         }
     }

@@ -16,7 +16,11 @@ public class LevelCreationTests
         GameData.Instance.selectedDifficulty = difficulty;
         createdBugs.Clear();
         LevelCreationHooks.createPatrollingBug = (land, name, type, health, pos, dir) =>
+        {
+            // A real bug draws from the generator as it is set up; that must not shift the level.
+            for (int i = 0; i < 7; i++) _ = Random.value;
             createdBugs.Add(FormattableString.Invariant($"{land} {name} {type} {health} {pos.x:F3} {pos.y:F3} {dir.x:F3}"));
+        };
         host.Step();
         return host;
     }
@@ -30,9 +34,9 @@ public class LevelCreationTests
             .Select(g => g.GetComponent<Item>()!.itemData)
             .Select(d => FormattableString.Invariant($"{d.column},{d.row},{d.currentLocalPos.x:F2},{d.currentLocalPos.y:F2}"))
             .ToArray();
-        var stash = BattleData.GetBuildingList().Select(b => b.GetComponent<Building>()!).Single(b => b.buildingData.buildingID != 0);
+        var stash = BattleData.GetBuildingList().Select(b => b.GetComponent<Building>()!).Single(b => b.buildingData!.buildingID != 0);
         return new LevelSnapshot(
-            $"{stash.buildingData.buildingID} {stash.buildingData.column} {stash.buildingData.row}",
+            $"{stash.buildingData!.buildingID} {stash.buildingData.column} {stash.buildingData.row}",
             Cells(BattleData.GetOreList()),
             Cells(BattleData.GetEnergySourceList()),
             Cells(BattleData.listOfRobotContainers),
@@ -85,7 +89,7 @@ public class LevelCreationTests
         Assert.Equal(112, BattleData.numberOfColumns);
         Assert.Equal(LevelStaticData.landTypeAtTheCenterOfTheMap[0], BattleData.landTypeAtTheCenterOfTheMap);
         Assert.NotNull(BattleData.cloudManager);
-        var baseBuilding = BattleData.base1!;
+        var baseBuilding = BattleData.GetBuildingList().Single(b => b.GetComponent<Building>()!.buildingData!.buildingID == 0);
         Assert.Equal(new Vector3(0f, 0f, baseBuilding.transform.localPosition.z), baseBuilding.transform.localPosition);
 
         // The ground around the base shows the building tile.
@@ -139,8 +143,8 @@ public class LevelCreationTests
     {
         var host = NewBattle();
         Create(host, level);
-        var stash = BattleData.GetBuildingList().Single(b => b.GetComponent<Building>()!.buildingData.buildingID != 0);
-        var data = stash.GetComponent<Building>()!.buildingData;
+        var stash = BattleData.GetBuildingList().Single(b => b.GetComponent<Building>()!.buildingData!.buildingID != 0);
+        var data = stash.GetComponent<Building>()!.buildingData!;
         Assert.InRange(data.buildingID, 21, 28);
         Assert.Equal(1, data.column % 2);
         Assert.Equal(1, data.row % 2);
@@ -167,6 +171,10 @@ public class LevelCreationTests
         // The islands before the patrols are the same; the bug hook's own draws never shift the rest.
         Assert.Equal(medium.ore, hard.ore);
         Assert.Equal(medium.plants, hard.plants);
+        LevelCreationHooks.createPatrollingBug = null;
+        var hardWithoutBugCreator = Create(host, 40);
+        Assert.Equal(hard.robotContainers, hardWithoutBugCreator.robotContainers);
+        Assert.Equal(hard.lightContainers, hardWithoutBugCreator.lightContainers);
     }
 
     [Fact]
@@ -192,7 +200,7 @@ public class LevelCreationTests
         }
 
         var first = robots[0];
-        CloudManager.CheckThisPositionForCloud(first.transform.localPosition);
+        first.GetComponent<Item>()!.CheckThisPositionForCloud(first.transform.localPosition);
         Assert.True(first.GetComponent<Item>()!.itemData.isDiscovered);
         Assert.True(first.GetComponent<SpriteRenderer>()!.enabled);
     }
