@@ -181,7 +181,29 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
         }
     }
 
+    /// <summary>Places the chosen building where the grid allows it; elsewhere the placement mode goes on.</summary>
     public void ProcessTapWhenThePlayerIsChoosingThePlaceForBuilding(int tapColumn, int tapRow)
     {
+        var names = NamesHolder.Instance;
+        var grid = names?.buildingGrid.Exists() == true ? names.buildingGrid!.GetComponent<BuildingGridMeshGenerator>() : null;
+        if (grid is null || !grid.TrueIfBuildingCanBePlacedAtThisCell(tapColumn, tapRow)) return;
+        BattleData.battleState = BattleState.NORMAL;
+        Time.timeScale = BattleData.timeScale;
+        grid.HideBuildingGridMesh();
+        BuildStoreBuildingHere(tapColumn, tapRow);
+        if (names!.battleScreenCancelBuildingButton.Exists()) names.battleScreenCancelBuildingButton!.SetActive(false);
+        var land = LandMeshAndUVGenerator.Instance;
+        if (land is not null)
+        {
+            land.ReassignLandTypeArrayForBuildings();
+            land.DrawOrRedrawUVs();
+        }
+        BattleWorldHooks.refreshBuildButton?.Invoke();
+    }
+
+    public void BuildStoreBuildingHere(int column, int row)
+    {
+        BuildingCreator.CreateBuilding(column, row, BattleData.idOfTheBuildingThatThePlayerIsGoingToPlace);
+        BattleData.NumberOfBuildingsPlayerCanPlace -= 1;
     }
 }

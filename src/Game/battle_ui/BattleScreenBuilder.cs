@@ -49,6 +49,7 @@ public static class BattleScreenBuilder
         names.battleScreenContainersHolder = Holder("battleScreenContainersHolder", scale);
         names.battleScreenMiscHolder = Holder("battleScreenMiscHolder", scale);
         names.battleScreenItemsSignsHolder = Holder("battleScreenItemsSignsHolder", scale);
+        names.buildingGrid = BuildingGridMeshGenerator.CreateBuildingGridObject(scale.transform).gameObject;
 
         var bottom = CloudLayer("battleScreenCloudObjectBottom", scale, ZPositions.clouds);
         var top = CloudLayer("battleScreenCloudObjectTop", scale, ZPositions.clouds + cloudTopLayerZOffset);

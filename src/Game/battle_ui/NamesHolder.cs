@@ -48,4 +48,6 @@ public class NamesHolder : SingletonMono<NamesHolder>
     public GameObject? battleScreenSandboxFoldButtonSprite;
     public GameObject? battleScreenPausePanel;
     public GameObject? battleScreenQuitGamePanel;
+    public GameObject? battleScreenCancelBuildingButton;
+    public GameObject? buildingGrid;
 }
