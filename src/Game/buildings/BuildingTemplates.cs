@@ -17,13 +17,21 @@ public static class BuildingTemplates
     /// <summary>Registers every template; the registry forgets them when the world is reset.</summary>
     public static void RegisterAll()
     {
-        Templates.Register(BuildOrRepairProgressBar.prefabPath, BuildOrRepairProgressBar.CreateProgressBarObject);
+        Register(BuildOrRepairProgressBar.prefabPath, BuildOrRepairProgressBar.CreateProgressBarObject);
         for (int id = 0; id < numberOfBuildingIDs; id++)
         {
             // Ids 18, 19, 20 and 29 share one path; any of them draws the same placeholder.
             int captured = id;
-            Templates.Register(GetPrefabPathOfBuildingWithThisID(id), () => CreateBuildingObject(captured));
+            Register(GetPrefabPathOfBuildingWithThisID(id), () => CreateBuildingObject(captured));
         }
+    }
+
+    static void Register(string path, Func<GameObject> build)
+    {
+        Templates.Register(path, build);
+        // A lookup made before registration must not hide the template for the rest of the run.
+        var cache = PrefabsAndTextures.Instance.dictionaryofGameObjects;
+        if (cache.TryGetValue(path, out var cached) && cached is null) cache.Remove(path);
     }
 
     public static void RegisterAllIfMissing()
