@@ -9,12 +9,13 @@ public class EngineBenchmarks
     sealed class Drifter : Component
     {
         public float phase;
+        public bool movingZ;
         public override void Update()
         {
             phase += Time.deltaTime;
             var p = transform.localPosition;
             p.x += MathF.Sin(phase) * 0.001f;
-            p.z = MathF.Sin(phase * 0.5f) * 10f;
+            if (movingZ) p.z = MathF.Sin(phase * 0.5f) * 10f;
             transform.localPosition = p;
         }
     }
@@ -23,6 +24,10 @@ public class EngineBenchmarks
 
     [Params(2000)]
     public int objects;
+
+    /// <summary>False: objects move in the plane only (the usual battle); true: every depth changes every frame.</summary>
+    [Params(false, true)]
+    public bool movingZ;
 
     [GlobalSetup]
     public void Setup()
@@ -36,7 +41,9 @@ public class EngineBenchmarks
         {
             var g = new GameObject("unit");
             g.transform.position = new Vector3(Random.Range(-50f, 50f), Random.Range(-50f, 50f), Random.Range(-10f, 10f));
-            g.AddComponent<Drifter>().phase = Random.value * 10f;
+            var d = g.AddComponent<Drifter>();
+            d.phase = Random.value * 10f;
+            d.movingZ = movingZ;
             g.AddComponent<SpriteRenderer>().sprite = sprite;
         }
         host.StepFrames(10);

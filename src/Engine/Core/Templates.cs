@@ -26,11 +26,21 @@ public static class Templates
     public static GameObject? Instantiate(string path, Vector3 position, float rotationZ = 0f, Transform? parent = null)
         => Instantiate(Get(path), position, rotationZ, parent);
 
-    /// <summary>Builds the object at a local position under the parent (world position when no parent).</summary>
+    /// <summary>
+    /// Builds the object under the parent, then places it at the given world position and world
+    /// rotation (as the engine the game targets does). A builder that fails gives null, logged.
+    /// </summary>
     public static GameObject? Instantiate(Template? template, Vector3 position, float rotationZ = 0f, Transform? parent = null)
     {
         if (template is null) return null;
-        var g = template.build();
+        GameObject? g;
+        try { g = template.build(); }
+        catch (Exception e)
+        {
+            World.ReportException(e, $"Template \"{template.path}\"");
+            return null;
+        }
+        if (g is null || g.IsNothing()) return null;
         if (parent is not null) g.transform.SetParent(parent);
         g.transform.position = position;
         g.transform.eulerAngles = new Vector3(0f, 0f, rotationZ);

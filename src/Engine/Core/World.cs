@@ -130,6 +130,20 @@ public static class World
     /// <summary>One frame of the given real duration; <paramref name="draw"/> runs between LateUpdate and end of frame.</summary>
     public static void Step(float realDeltaSeconds, Action? draw = null)
     {
+        if (stepping)
+        {
+            EngineLog.Error("A frame was stepped from inside a frame; ignored.");
+            return;
+        }
+        stepping = true;
+        try { StepFrame(realDeltaSeconds, draw); }
+        finally { stepping = false; }
+    }
+
+    static bool stepping;
+
+    static void StepFrame(float realDeltaSeconds, Action? draw)
+    {
         Time.Advance(realDeltaSeconds);
         Input.BeginFrame();
         RunStarts();

@@ -23,17 +23,31 @@ public sealed class ParticleEmitter : Renderer
     public Color endColor = new(1f, 1f, 1f, 0f);
     public bool useUnscaledTime;
 
+    // Effects have their own generator so they never shift the game's random draws.
+    uint rng = 0x9E3779B9u;
+
+    float NextValue()
+    {
+        rng ^= rng << 13;
+        rng ^= rng >> 17;
+        rng ^= rng << 5;
+        return (rng & 0xFFFFFF) / 16777215f;
+    }
+
     public void Emit(int count)
     {
+        if (count <= 0) return;
+        count = Math.Min(count, 10000);
         var p = transform.position;
         for (int i = 0; i < count; i++)
         {
-            var dir = Random.insideUnitCircle.normalized;
+            float angle = NextValue() * MathF.PI * 2f;
+            var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             particles.Add(new Particle
             {
                 position = p,
-                velocity = dir * (speed * (0.5f + 0.5f * Random.value)),
-                life = lifetime * (0.7f + 0.3f * Random.value),
+                velocity = dir * (speed * (0.5f + 0.5f * NextValue())),
+                life = lifetime * (0.7f + 0.3f * NextValue()),
                 size = startSize,
                 color = startColor,
             });

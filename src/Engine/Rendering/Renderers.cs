@@ -36,13 +36,41 @@ public static class Renderers
         return c != 0 ? c : a.creationIndex.CompareTo(b.creationIndex);
     }
 
-    static readonly Comparison<Renderer> compare = Compare;
+    static int skipInsertion;
+    static ulong[] keys = Array.Empty<ulong>();
+    static Renderer[] items = Array.Empty<Renderer>();
 
     static void SortAll()
     {
         // Insertion sort is linear on an almost sorted list; a big reshuffle falls back to a full sort.
-        if (InsertionSort(all.Count * 4 + 64)) return;
-        all.Sort(compare);
+        // While everything keeps moving, skip the doomed attempt and retry now and then.
+        if (skipInsertion > 0) skipInsertion--;
+        else if (InsertionSort(all.Count * 4 + 64)) return;
+        else skipInsertion = 30;
+        int n = all.Count;
+        if (keys.Length < n)
+        {
+            keys = new ulong[Math.Max(n, keys.Length * 2)];
+            items = new Renderer[keys.Length];
+        }
+        // One integer key per renderer (z descending, then creation) sorts far faster than a comparison.
+        for (int i = 0; i < n; i++)
+        {
+            var r = all[i];
+            keys[i] = ((ulong)DescendingBits(r.sortKey) << 32) | (uint)r.creationIndex;
+            items[i] = r;
+        }
+        Array.Sort(keys, items, 0, n);
+        for (int i = 0; i < n; i++) all[i] = items[i];
+        Array.Clear(items, 0, n);
+    }
+
+    /// <summary>Maps a float to bits whose unsigned order is the float's order reversed.</summary>
+    static uint DescendingBits(float f)
+    {
+        uint b = BitConverter.SingleToUInt32Bits(f == 0f ? 0f : f);
+        uint ascending = (b & 0x80000000u) != 0 ? ~b : b | 0x80000000u;
+        return ~ascending;
     }
 
     static bool InsertionSort(int budget)
