@@ -1,5 +1,6 @@
 namespace Swarmfront.Tests.Catalogues;
 
+[Collection("battle")]
 public class BugCatalogueTests
 {
     [Theory]
@@ -54,6 +55,7 @@ public class BugCatalogueTests
     [InlineData(BugBehaviourType.ESCAPING_AND_GIVING_BONUSES)]
     public void BehavioursWithoutAComponentAddNothing(BugBehaviourType behaviour)
     {
+        _ = new HeadlessHost();
         var bug = new GameObject("bug");
         Assert.Null(BugStaticData.AddBugScriptDependingOnBugBehaviour(bug, behaviour));
         Assert.Empty(bug.Components);
