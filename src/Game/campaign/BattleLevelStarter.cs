@@ -10,7 +10,6 @@ public static class BattleLevelStarter
             EngineLog.Error($"There is no level {levelID}; levels are 0 to {LevelStaticData.numberOfLevels - 1}.");
             return false;
         }
-        if (!Templates.Exists(ContainerCreator.robotContainerPrefabPath)) ContainerTemplates.Register();
         ReadGlobalMapFromAssets();
         if (!BattleLevelCreator.HasInstance) BattleScreenBuilder.Build();
         BattleLevelCreator.Instance!.CreateLevel(levelID, false, 100, false, false, false);

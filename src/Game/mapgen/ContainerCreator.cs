@@ -9,27 +9,33 @@ public static class ContainerCreator
 
     public static GameObject CreateResourceContainerExactlyHere(int column, int row)
     {
-        var container = CreateAt<ResourceContainer>(PrefabsAndTextures.Instance.GetResourceContainerPrefab(), "ResourceContainerPrefab", column, row, true);
+        var container = CreateAt<ResourceContainer>(Prefabs().GetResourceContainerPrefab(), "ResourceContainerPrefab", column, row, true);
         LevelCreationHooks.resetContainerDropTimer?.Invoke();
         return container;
     }
 
     public static GameObject? TryToCreateRobotContainerHere(int column, int row)
-        => CellIsEmpty(column, row) ? CreateAt<RobotContainer>(PrefabsAndTextures.Instance.GetRobotContainerPrefab(), "RobotContainerPrefab", column, row, false) : null;
+        => CellIsEmpty(column, row) ? CreateAt<RobotContainer>(Prefabs().GetRobotContainerPrefab(), "RobotContainerPrefab", column, row, false) : null;
 
     public static GameObject? TryToCreateLightContainerHere(int column, int row)
-        => CellIsEmpty(column, row) ? CreateAt<LightContainer>(PrefabsAndTextures.Instance.GetLightContainerPrefab(), "LightContainerPrefab", column, row, false) : null;
+        => CellIsEmpty(column, row) ? CreateAt<LightContainer>(Prefabs().GetLightContainerPrefab(), "LightContainerPrefab", column, row, false) : null;
 
     public static GameObject? LoadResourceContainer(ItemData resourceContainerData)
     {
-        var container = Load<ResourceContainer>(PrefabsAndTextures.Instance.GetResourceContainerPrefab(), "ResourceContainerPrefab", resourceContainerData);
+        var container = Load<ResourceContainer>(Prefabs().GetResourceContainerPrefab(), "ResourceContainerPrefab", resourceContainerData);
         if (container is not null) LevelCreationHooks.resetContainerDropTimer?.Invoke();
         return container;
     }
 
-    public static GameObject? LoadRobotContainer(ItemData robotContainerData) => Load<RobotContainer>(PrefabsAndTextures.Instance.GetRobotContainerPrefab(), "RobotContainerPrefab", robotContainerData);
+    public static GameObject? LoadRobotContainer(ItemData robotContainerData) => Load<RobotContainer>(Prefabs().GetRobotContainerPrefab(), "RobotContainerPrefab", robotContainerData);
 
-    public static GameObject? LoadLightContainer(ItemData ligtContainerItemData) => Load<LightContainer>(PrefabsAndTextures.Instance.GetLightContainerPrefab(), "LightContainerPrefab", ligtContainerItemData);
+    public static GameObject? LoadLightContainer(ItemData ligtContainerItemData) => Load<LightContainer>(Prefabs().GetLightContainerPrefab(), "LightContainerPrefab", ligtContainerItemData);
+
+    static PrefabsAndTextures Prefabs()
+    {
+        ContainerTemplates.RegisterAllIfMissing();
+        return PrefabsAndTextures.Instance;
+    }
 
     static bool CellIsEmpty(int column, int row)
         => BattleData.TrueIfThisCellIsInField(column, row) && BattleData.itemsArray[column, row].IsNothing();
