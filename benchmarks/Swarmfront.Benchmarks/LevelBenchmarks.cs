@@ -4,6 +4,7 @@ namespace Swarmfront.Benchmarks;
 
 /// <summary>Creating a whole level: land grids, fog, base, stash, islands, containers and the land mesh.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class LevelBenchmarks
 {
     HeadlessHost host = null!;

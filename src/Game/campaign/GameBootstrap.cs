@@ -14,15 +14,8 @@ public static class GameBootstrap
         TitleScreen.Build();
     }
 
-    /// <summary>
-    /// Starts a campaign level straight from the command line; true when a battle was started.
-    /// Until level creation exists the title screen is shown instead.
-    /// </summary>
-    static bool StartLevelAtOnce(int levelNumber)
-    {
-        EngineLog.Warning($"Level {levelNumber + 1} cannot be started directly yet; showing the title screen.");
-        return false;
-    }
+    /// <summary>Starts a campaign level straight from the command line; true when a battle was started.</summary>
+    static bool StartLevelAtOnce(int levelNumber) => BattleLevelStarter.StartCampaignLevel(levelNumber);
 
     /// <summary>The scene's main camera, made when the scene has none.</summary>
     public static Camera EnsureMainCamera()

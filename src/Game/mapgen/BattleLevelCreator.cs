@@ -13,6 +13,8 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
     const float blockCentreShift = 18.666666f;
 
     RandomState stateBeforeSeeding;
+    Coroutine? pendingCreation;
+    bool generatorIsSeededForALevel;
 
     public void CreateLevel(int levelID, bool trueIfSandbox, int bugBaseHealthIfSandbox, bool robotsHaveTimerIfSandbox, bool bugPatrols, bool bugWavesIfSandbox)
     {
@@ -20,6 +22,13 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
         {
             EngineLog.Error($"ERROR! there is no level {levelID}; level 0 is created instead.");
             levelID = 0;
+        }
+        // A second request in the same frame replaces the first rather than building two levels.
+        if (pendingCreation is not null && !pendingCreation.isFinished)
+        {
+            StopCoroutine(pendingCreation);
+            if (generatorIsSeededForALevel) Random.state = stateBeforeSeeding;
+            generatorIsSeededForALevel = false;
         }
         ClearLevelObjectsAndData();
         BattleData.InitiateAndNullifyData();
@@ -31,7 +40,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
                 : TranslationData.GetTextBasedOnTextID("level") + " " + (levelID + 1);
         }
         PlaceTopAndBottomPanels(0, trueIfSandbox);
-        StartCoroutine(CreateLevelAfterDelay(levelID, trueIfSandbox, bugBaseHealthIfSandbox, robotsHaveTimerIfSandbox, bugPatrols, bugWavesIfSandbox));
+        pendingCreation = StartCoroutine(CreateLevelAfterDelay(levelID, trueIfSandbox, bugBaseHealthIfSandbox, robotsHaveTimerIfSandbox, bugPatrols, bugWavesIfSandbox));
     }
 
     public IEnumerator CreateLevelAfterDelay(int levelID, bool trueIfSandbox, int bugBaseHealthIfSandbox, bool robotsHaveTimerIfSandbox, bool bugPatrols, bool bugWavesIfSandbox)
@@ -58,6 +67,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
         }
         stateBeforeSeeding = Random.state;
         Random.InitState(levelID);
+        generatorIsSeededForALevel = true;
         yield return new WaitForEndOfFrame();
 
         try
@@ -68,6 +78,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
         {
             // The rest of the game's draws must not depend on what went wrong here.
             Random.state = stateBeforeSeeding;
+            generatorIsSeededForALevel = false;
         }
         BattleWorldHooks.refreshBuildButton?.Invoke();
     }

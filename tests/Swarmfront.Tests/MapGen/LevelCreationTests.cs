@@ -78,6 +78,20 @@ public class LevelCreationTests
     }
 
     [Fact]
+    public void TwoRequestsInOneFrameBuildOneLevelAndRestoreTheGenerator()
+    {
+        var host = NewBattle();
+        var once = Create(host, 21);
+        Random.InitState(99);
+        var before = Random.state;
+        BattleLevelCreator.Instance!.CreateLevel(8, false, 100, false, false, false);
+        var twice = Create(host, 21);
+        AssertSame(once, twice);
+        Assert.Equal(2, BattleData.GetBuildingList().Count);
+        Assert.Equal(before, Random.state);
+    }
+
+    [Fact]
     public void StartOfBattleState()
     {
         var host = NewBattle();
