@@ -33,12 +33,7 @@ public abstract class Component : EngineObject
             if (enabledFlag == value) return;
             enabledFlag = value;
             if (gameObjectRef is null || isDestroyPending || isDestroyed || !gameObjectRef.activeInHierarchy) return;
-            if (value)
-            {
-                if (!awoken) { awoken = true; World.Call(this, LifecycleHook.Awake); }
-                Enter();
-            }
-            else Leave();
+            if (value) HandleBecameActive(); else Leave();
         }
     }
 
@@ -60,6 +55,8 @@ public abstract class Component : EngineObject
     internal void HandleBecameActive()
     {
         if (isDestroyPending || isDestroyed) return;
+        // A template being built wakes its components once it is complete.
+        if (!awoken && World.lifecycleSuspended) return;
         if (!awoken)
         {
             awoken = true;

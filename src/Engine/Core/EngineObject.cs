@@ -7,6 +7,8 @@ public abstract class EngineObject
     internal bool isDestroyed;
     /// <summary>Set at once by Destroy; the object stops updating from then on.</summary>
     internal bool isDestroyPending;
+    /// <summary>Destroy was called on this very object (not only on an ancestor).</summary>
+    internal bool destroyRequested;
 
     public virtual string name { get; set; } = "";
 
@@ -19,7 +21,8 @@ public abstract class EngineObject
     /// <summary>Destroys at the end of the frame; updates stop at once.</summary>
     public static void Destroy(EngineObject? o)
     {
-        if (IsNothing(o) || o!.isDestroyPending) return;
+        if (IsNothing(o) || o!.destroyRequested) return;
+        o.destroyRequested = true;
         o.isDestroyPending = true;
         World.QueueDestroy(o);
     }

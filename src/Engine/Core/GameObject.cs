@@ -93,7 +93,8 @@ public sealed class GameObject : EngineObject
         // A component added to a dying object dies with it.
         if (isDestroyPending) c.isDestroyPending = true;
         c.OnAttached();
-        if (activeInHierarchy) c.HandleBecameActive();
+        if (World.lifecycleSuspended) World.DeferActivation(c);
+        else if (activeInHierarchy) c.HandleBecameActive();
         return c;
     }
 

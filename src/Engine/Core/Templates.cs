@@ -33,18 +33,29 @@ public static class Templates
     public static GameObject? Instantiate(Template? template, Vector3 position, float rotationZ = 0f, Transform? parent = null)
     {
         if (template is null) return null;
-        GameObject? g;
-        try { g = template.build(); }
+        int firstNew = World.AllObjects.Count;
+        GameObject? g = null;
+        World.SuspendLifecycle();
+        try
+        {
+            g = template.build();
+            if (g is not null && !g.IsNothing())
+            {
+                if (parent is not null) g.transform.SetParent(parent);
+                g.transform.position = position;
+                g.transform.eulerAngles = new Vector3(0f, 0f, rotationZ);
+            }
+        }
         catch (Exception e)
         {
+            // Half-built objects never woke up; they go without a trace.
+            World.DiscardObjectsFrom(firstNew);
+            World.ResumeLifecycle();
             World.ReportException(e, $"Template \"{template.path}\"");
             return null;
         }
-        if (g is null || g.IsNothing()) return null;
-        if (parent is not null) g.transform.SetParent(parent);
-        g.transform.position = position;
-        g.transform.eulerAngles = new Vector3(0f, 0f, rotationZ);
-        return g;
+        World.ResumeLifecycle();
+        return g is null || g.IsNothing() ? null : g;
     }
 
     internal static void Clear()

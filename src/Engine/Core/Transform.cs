@@ -83,6 +83,7 @@ public sealed class Transform
             position = worldPos;
             eulerAngles = new Vector3(0f, 0f, worldRot);
         }
+        World.AfterReparent(gameObject);
         gameObject.RefreshHierarchyActive();
     }
 

@@ -85,6 +85,8 @@ public static class World
         Animation.ClearAll();
         AudioSource.ClearAll();
         nextCreation = 0;
+        suspendDepth = 0;
+        deferredActivation.Clear();
         ExceptionCount = 0;
         anyDestroyedThisFrame = false;
         ResetHooks?.Invoke();
@@ -254,6 +256,40 @@ public static class World
         if (RethrowExceptions) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
     }
 
+    // ---- building templates ----
+
+    static int suspendDepth;
+    static List<Component> deferredActivation = new();
+
+    internal static bool lifecycleSuspended => suspendDepth > 0;
+
+    /// <summary>
+    /// While a template builds, components are only attached; their Awake and OnEnable run when it
+    /// is done, with every component and the final placement in place, as for the engine's prefabs.
+    /// </summary>
+    internal static void SuspendLifecycle() => suspendDepth++;
+
+    internal static void DeferActivation(Component c) => deferredActivation.Add(c);
+
+    internal static void DiscardObjectsFrom(int index)
+    {
+        for (int i = objects.Count - 1; i >= index; i--) ForceDestroyObject(objects[i], runCallbacks: false);
+        deferredActivation.RemoveAll(static c => c.isDestroyed);
+    }
+
+    internal static void ResumeLifecycle()
+    {
+        if (suspendDepth == 0 || --suspendDepth > 0) return;
+        if (deferredActivation.Count == 0) return;
+        var batch = deferredActivation;
+        deferredActivation = new List<Component>();
+        for (int i = 0; i < batch.Count; i++)
+        {
+            var c = batch[i];
+            if (c.gameObjectRef is not null && c.gameObjectRef.activeInHierarchy) c.HandleBecameActive();
+        }
+    }
+
     // ---- coroutines ----
 
     internal static Coroutine StartCoroutine(Component owner, IEnumerator routine)
@@ -417,6 +453,25 @@ public static class World
     {
         destroyQueue.Add(o);
         if (o is GameObject g) MarkPending(g);
+    }
+
+    /// <summary>An object moved out of (or into) a dying hierarchy follows its new parent's fate.</summary>
+    internal static void AfterReparent(GameObject g)
+    {
+        var p = g.transform.parent;
+        bool parentDying = p is not null && p.gameObject.isDestroyPending;
+        if (parentDying && !g.isDestroyPending) MarkPending(g);
+        else if (!parentDying && g.isDestroyPending && !g.destroyRequested) UnmarkPending(g);
+    }
+
+    static void UnmarkPending(GameObject g)
+    {
+        if (g.destroyRequested) return;
+        g.isDestroyPending = false;
+        var comps = g.Components;
+        for (int i = 0; i < comps.Count; i++) comps[i].isDestroyPending = comps[i].destroyRequested;
+        var kids = g.transform.Children;
+        for (int i = 0; i < kids.Count; i++) UnmarkPending(kids[i].gameObject);
     }
 
     static void MarkPending(GameObject g)

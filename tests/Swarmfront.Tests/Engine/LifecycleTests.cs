@@ -124,6 +124,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ChildMovedOutOfADyingParentSurvivesAndOneMovedInDies()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        var dying = new GameObject("dying");
+        var rescued = new GameObject("rescued", dying.transform);
+        var doomed = new GameObject("doomed");
+        var explicitChild = new GameObject("explicit", dying.transform);
+        Recorder.On(rescued, log, "rescued");
+        EngineObject.Destroy(dying);
+        EngineObject.Destroy(explicitChild);
+        rescued.transform.SetParent(null);
+        explicitChild.transform.SetParent(null);
+        doomed.transform.SetParent(dying.transform);
+        host.Step();
+        Assert.True(rescued.Exists());
+        Assert.Contains("rescued.Update", log);
+        Assert.True(doomed.IsNothing());
+        Assert.True(explicitChild.IsNothing());
+    }
+
+    [Fact]
     public void ComponentAddedDuringUpdateStartsNextFrameBeforeItsFirstUpdate()
     {
         var host = new HeadlessHost();

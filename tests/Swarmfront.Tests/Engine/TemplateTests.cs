@@ -22,12 +22,49 @@ public class TemplateTests
         Assert.NotNull(made.GetComponentInChildren<SpriteRenderer>());
     }
 
+    class NeedsSprite : Component
+    {
+        public SpriteRenderer? found;
+        public Vector3 positionAtAwake;
+        public float speedAtAwake;
+        public float speed;
+        public override void Awake()
+        {
+            found = GetComponentInChildren<SpriteRenderer>();
+            positionAtAwake = transform.position;
+            speedAtAwake = speed;
+        }
+    }
+
+    [Fact]
+    public void ComponentsOfATemplateAwakeOnceItIsCompleteAndPlaced()
+    {
+        new HeadlessHost();
+        Templates.Register("Prefabs/Unit", () =>
+        {
+            var g = new GameObject("Unit");
+            g.AddComponent<NeedsSprite>().speed = 2.5f;
+            new GameObject("Body", g.transform).AddComponent<SpriteRenderer>();
+            return g;
+        });
+        var made = Templates.Instantiate("Prefabs/Unit", new Vector3(4, 5, -2))!;
+        var c = made.GetComponent<NeedsSprite>()!;
+        Assert.NotNull(c.found);
+        Assert.Equal(new Vector3(4, 5, -2), c.positionAtAwake);
+        Assert.Equal(2.5f, c.speedAtAwake);
+    }
+
     [Fact]
     public void MissingOrFailingTemplatesGiveNothing()
     {
         new HeadlessHost(rethrowExceptions: false);
-        Templates.Register("Prefabs/Broken", () => throw new InvalidOperationException("bad builder"));
+        Templates.Register("Prefabs/Broken", () =>
+        {
+            new GameObject("half").AddComponent<SpriteRenderer>();
+            throw new InvalidOperationException("bad builder");
+        });
         Assert.Null(Templates.Instantiate("Prefabs/Broken", Vector3.zero));
+        Assert.Null(World.Find("half"));
         Assert.Null(Templates.Instantiate("Prefabs/Nowhere", Vector3.zero));
         Assert.Equal(1, World.ExceptionCount);
     }
