@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -28,10 +29,14 @@ public sealed class DesktopGame : Game
     readonly LaunchArguments options;
     readonly Action<DesktopGame> startScene;
     readonly List<Renderer> drawList = new();
+    readonly Action drawWorld;
+    bool captureThisFrame;
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly bool fixedSteps;
     readonly int framesToRun;
     readonly HashSet<KeyCode> keysDown = new();
+    readonly List<SdlPointerEvents.Press> presses = new();
+    readonly List<PosixSignalRegistration> signalHandlers = new();
 
     FontLibrary? fonts;
     SceneDrawer? drawer;
@@ -53,6 +58,7 @@ public sealed class DesktopGame : Game
     {
         this.options = options;
         this.startScene = startScene;
+        drawWorld = DrawWorld;
         fixedSteps = options.screenshotFile is not null || options.benchSceneObjects is not null;
         framesToRun = options.frames ?? (options.benchSceneObjects is not null ? 600 : 60);
         graphics = new GraphicsDeviceManager(this)
@@ -73,7 +79,7 @@ public sealed class DesktopGame : Game
         Window.Title = GameInfo.Title;
         Window.ClientSizeChanged += (_, _) => OnResized();
         Activated += (_, _) => { if (!fixedSteps) Application.NotifyFocus(true); };
-        Deactivated += (_, _) => { if (!fixedSteps) Application.NotifyFocus(false); };
+        Deactivated += (_, _) => { if (!fixedSteps) LoseFocus(); };
     }
 
     /// <summary>Mean and median frame time of a benchmark run, in milliseconds.</summary>
@@ -97,12 +103,27 @@ public sealed class DesktopGame : Game
         if (audio is not null) AudioMixer.Backend = audio;
         fonts = FontLibrary.Load();
         drawer = new SceneDrawer(GraphicsDevice, fonts);
+        if (!fixedSteps) SdlPointerEvents.TryInstall();
         if (options.screenshotFile is not null)
             capture = new RenderTarget2D(GraphicsDevice, Screen.width, Screen.height, false, SurfaceFormat.Color, DepthFormat.None);
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stopRequested = true; };
+        // Ctrl+C, a logout or a kill closes the window as the close button does, so a battle is saved.
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+        {
+            if (OperatingSystem.IsWindows() && signal == PosixSignal.SIGHUP) continue;
+            signalHandlers.Add(PosixSignalRegistration.Create(signal, c => { c.Cancel = true; stopRequested = true; }));
+        }
         startScene(this);
         lastOrientation = Screen.orientation;
         lastFrameSeconds = clock.Elapsed.TotalSeconds;
+    }
+
+    void LoseFocus()
+    {
+        // A drag or a held key must not stay stuck while another window has the input.
+        Input.ReleaseAll();
+        pointerDown = false;
+        keysDown.Clear();
+        Application.NotifyFocus(false);
     }
 
     void OnResized()
@@ -131,12 +152,27 @@ public sealed class DesktopGame : Game
     {
         var mouse = Mouse.GetState(Window);
         int h = Screen.height;
+        bool Inside(int x, int y) => x >= 0 && y >= 0 && x < Screen.width && y < h;
         var at = new Engine.Vector2(mouse.X, h - mouse.Y);
-        bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Screen.width && mouse.Y < h;
-        Input.InjectPointerMove(at);
-        bool left = mouse.LeftButton == ButtonState.Pressed;
-        if (left && !pointerDown && inside && IsActive) { pointerDown = true; Input.InjectPointerDown(at); }
-        else if (!left && pointerDown) { pointerDown = false; Input.InjectPointerUp(at); }
+        bool inside = Inside(mouse.X, mouse.Y);
+        if (SdlPointerEvents.installed)
+        {
+            SdlPointerEvents.Drain(presses);
+            foreach (var p in presses)
+            {
+                var where = new Engine.Vector2(p.x, h - p.y);
+                if (p.down && !pointerDown && Inside(p.x, p.y)) { pointerDown = true; Input.InjectPointerDown(where); }
+                else if (!p.down && pointerDown) { pointerDown = false; Input.InjectPointerUp(where); }
+            }
+            Input.InjectPointerMove(at);
+        }
+        else
+        {
+            Input.InjectPointerMove(at);
+            bool left = mouse.LeftButton == ButtonState.Pressed;
+            if (left && !pointerDown && inside) { pointerDown = true; Input.InjectPointerDown(at); }
+            else if (!left && pointerDown) { pointerDown = false; Input.InjectPointerUp(at); }
+        }
         int wheel = mouse.ScrollWheelValue;
         if (wheel != lastWheel && inside) Input.InjectWheel((wheel - lastWheel) / 120f);
         lastWheel = wheel;
@@ -203,7 +239,8 @@ public sealed class DesktopGame : Game
         lastFrameSeconds = now;
 
         bool last = fixedSteps && framesDone + 1 >= framesToRun;
-        World.Step(dt, () => DrawWorld(last && capture is not null));
+        captureThisFrame = last && capture is not null;
+        World.Step(dt, drawWorld);
         audio?.CollectFinished();
         framesDone++;
         base.Draw(gameTime);
@@ -219,8 +256,9 @@ public sealed class DesktopGame : Game
         }
     }
 
-    void DrawWorld(bool toCapture)
+    void DrawWorld()
     {
+        bool toCapture = captureThisFrame;
         Renderers.CollectSorted(drawList);
         if (toCapture) GraphicsDevice.SetRenderTarget(capture);
         drawer!.Draw(drawList, Camera.main, Screen.width, Screen.height);
@@ -273,6 +311,7 @@ public sealed class DesktopGame : Game
         drawer?.Dispose();
         fonts?.Dispose();
         capture?.Dispose();
+        foreach (var s in signalHandlers) s.Dispose();
         base.UnloadContent();
     }
 }

@@ -51,6 +51,7 @@ public static class Program
     {
         // Captured runs draw the same picture every time.
         if (options.screenshotFile is not null) Random.InitState(1);
+        Swarmfront.Content.ContentAssetSource.Install();
         if (options.benchSceneObjects is int n) BenchScene.Build(n);
         else GameBootstrap.Start(options.game);
     }

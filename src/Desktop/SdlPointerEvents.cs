@@ -1,0 +1,99 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Swarmfront.Desktop;
+
+/// <summary>
+/// Left-button presses and releases as SDL reports them. Polling the mouse once a frame misses a
+/// click that begins and ends between two frames (a touchpad tap often does), so the host listens
+/// to SDL's event stream as well; if that cannot be set up it falls back to polling.
+/// </summary>
+public static unsafe class SdlPointerEvents
+{
+    const uint MouseButtonDown = 0x401;
+    const uint MouseButtonUp = 0x402;
+    const byte LeftButton = 1;
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct MouseButtonEvent
+    {
+        public uint type;
+        public uint timestamp;
+        public uint windowID;
+        public uint which;
+        public byte button;
+        public byte state;
+        public byte clicks;
+        public byte padding;
+        public int x;
+        public int y;
+    }
+
+    /// <summary>A press (down) or release at a window pixel, origin top-left.</summary>
+    public readonly record struct Press(bool down, int x, int y);
+
+    static readonly List<Press> pending = new();
+    static readonly object gate = new();
+
+    public static bool installed { get; private set; }
+
+    /// <summary>Hooks SDL's event watch; false (and polling stays in use) when SDL cannot be reached.</summary>
+    public static bool TryInstall()
+    {
+        if (installed) return true;
+        foreach (var name in LibraryNames())
+        {
+            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
+            if (!NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var add)) continue;
+            var addWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add;
+            addWatch(&Watch, IntPtr.Zero);
+            installed = true;
+            return true;
+        }
+        EngineLog.Warning("SDL's event stream could not be reached; the mouse is polled once a frame.");
+        return false;
+    }
+
+    // The copy MonoGame loaded first; the loader hands back the same library for the same name.
+    static IEnumerable<string> LibraryNames()
+    {
+        string baseDir = AppContext.BaseDirectory;
+        if (OperatingSystem.IsWindows())
+        {
+            yield return Path.Combine(baseDir, "runtimes", "win-x64", "native", "SDL2.dll");
+            yield return "SDL2.dll";
+        }
+        else if (OperatingSystem.IsMacOS())
+        {
+            yield return Path.Combine(baseDir, "runtimes", "osx", "native", "libSDL2-2.0.0.dylib");
+            yield return "libSDL2-2.0.0.dylib";
+        }
+        else
+        {
+            yield return Path.Combine(baseDir, "runtimes", RuntimeInformation.RuntimeIdentifier.StartsWith("linux-arm", StringComparison.Ordinal) ? "linux-arm64" : "linux-x64", "native", "libSDL2-2.0.so.0");
+            yield return "libSDL2-2.0.so.0";
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static int Watch(IntPtr userdata, IntPtr sdlEvent)
+    {
+        uint type = *(uint*)sdlEvent;
+        if (type != MouseButtonDown && type != MouseButtonUp) return 1;
+        var e = *(MouseButtonEvent*)sdlEvent;
+        if (e.button != LeftButton) return 1;
+        lock (gate) pending.Add(new Press(type == MouseButtonDown, e.x, e.y));
+        return 1;
+    }
+
+    /// <summary>Moves the presses seen since the last call into the list, oldest first.</summary>
+    public static void Drain(List<Press> into)
+    {
+        into.Clear();
+        lock (gate)
+        {
+            into.AddRange(pending);
+            pending.Clear();
+        }
+    }
+}
