@@ -246,7 +246,12 @@ public sealed class Animation : Component
         for (int i = 0; i < b.Count; i++)
         {
             var target = targets[i];
-            if (target is null || target.gameObject.isDestroyed) continue;
+            if (target is null || target.gameObject.isDestroyed)
+            {
+                // The child may have been made (or replaced) after the clip started.
+                target = targets[i] = b[i].path.Length == 0 ? transform : transform.Find(b[i].path);
+                if (target is null) continue;
+            }
             float v = b[i].curve.Evaluate(t);
             ApplyValue(target, b[i].property, v);
         }

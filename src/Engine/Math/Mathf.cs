@@ -7,6 +7,8 @@ public static class Mathf
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
     public const float Epsilon = float.Epsilon;
+    public const float Infinity = float.PositiveInfinity;
+    public const float NegativeInfinity = float.NegativeInfinity;
 
     public static float Clamp(float v, float min, float max) => v < min ? min : (v > max ? max : v);
     public static int Clamp(int v, int min, int max) => v < min ? min : (v > max ? max : v);
@@ -35,7 +37,27 @@ public static class Mathf
     /// <summary>Rounds half to even, like the engine the game was written for.</summary>
     public static float Round(float v) => MathF.Round(v, MidpointRounding.ToEven);
     public static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
-    public static float Repeat(float t, float length) => Clamp(t - MathF.Floor(t / length) * length, 0f, length);
+    public static float Tan(float v) => MathF.Tan(v);
+    public static float Asin(float v) => MathF.Asin(v);
+    public static float Acos(float v) => MathF.Acos(v);
+    public static float Atan(float v) => MathF.Atan(v);
+    public static float Exp(float v) => MathF.Exp(v);
+    public static float Log(float v) => MathF.Log(v);
+    public static float Log10(float v) => MathF.Log10(v);
+    public static float SmoothStep(float from, float to, float t)
+    {
+        t = Clamp01(t);
+        t = t * t * (3f - 2f * t);
+        return from + (to - from) * t;
+    }
+    /// <summary>Wraps t into [0, length]; a zero length gives 0.</summary>
+    public static float Repeat(float t, float length)
+        => length == 0f ? 0f : Clamp(t - MathF.Floor(t / length) * length, 0f, length);
+    public static float PingPong(float t, float length)
+    {
+        t = Repeat(t, length * 2f);
+        return length - MathF.Abs(t - length);
+    }
     public static float DeltaAngle(float current, float target)
     {
         float d = Repeat(target - current, 360f);

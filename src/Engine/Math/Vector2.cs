@@ -40,6 +40,15 @@ public struct Vector2 : IEquatable<Vector2>
         return m > max && m > 0f ? v * (max / m) : v;
     }
 
+    public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistanceDelta)
+    {
+        var d = target - current;
+        float m = d.magnitude;
+        return m <= maxDistanceDelta || m == 0f ? target : current + d / m * maxDistanceDelta;
+    }
+    public static Vector2 Min(Vector2 a, Vector2 b) => new(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y));
+    public static Vector2 Max(Vector2 a, Vector2 b) => new(MathF.Max(a.x, b.x), MathF.Max(a.y, b.y));
+
     public static Vector2 operator +(Vector2 a, Vector2 b) => new(a.x + b.x, a.y + b.y);
     public static Vector2 operator -(Vector2 a, Vector2 b) => new(a.x - b.x, a.y - b.y);
     public static Vector2 operator -(Vector2 a) => new(-a.x, -a.y);

@@ -37,6 +37,18 @@ public struct Vector3 : IEquatable<Vector3>
         t = Mathf.Clamp01(t);
         return new Vector3(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t, a.z + (b.z - a.z) * t);
     }
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistanceDelta)
+    {
+        var d = target - current;
+        float m = d.magnitude;
+        return m <= maxDistanceDelta || m == 0f ? target : current + d / m * maxDistanceDelta;
+    }
+    public static Vector3 Cross(Vector3 a, Vector3 b) => new(a.y * b.z - a.z * b.y, a.z * b.x - a.x * b.z, a.x * b.y - a.y * b.x);
+    public static Vector3 ClampMagnitude(Vector3 v, float max)
+    {
+        float m = v.magnitude;
+        return m > max && m > 0f ? v * (max / m) : v;
+    }
     public static Vector3 Scale(Vector3 a, Vector3 b) => new(a.x * b.x, a.y * b.y, a.z * b.z);
 
     public static Vector3 operator +(Vector3 a, Vector3 b) => new(a.x + b.x, a.y + b.y, a.z + b.z);
