@@ -8,6 +8,7 @@ public static class Program
     static readonly Dictionary<string, Func<IReadOnlyList<string>, int>> Commands = new(StringComparer.Ordinal)
     {
         ["check-png"] = PngCheck.Run,
+        ["save"] = words => SaveInspector.Run([.. words], Console.Out, Console.Error),
     };
 
     public static int Main(string[] args)
@@ -38,7 +39,7 @@ public static class Program
         return RunWindow(options);
     }
 
-    static string Usage() => LaunchArguments.Usage() + "\n\ncommands:\n  check-png FILE WxH  check that FILE is a WxH PNG with something drawn on it";
+    static string Usage() => LaunchArguments.Usage() + "\n\ncommands:\n  check-png FILE WxH  check that FILE is a WxH PNG with something drawn on it\n  save inspect FILE   print a profile or battle save as JSON";
 
     static int UsageError(string message)
     {
