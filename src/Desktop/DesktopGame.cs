@@ -52,7 +52,7 @@ public sealed class DesktopGame : Game
     bool stopRequested;
 
     // Benchmark figures: wall time of each whole frame after a warm-up.
-    readonly List<double> frameMilliseconds = new();
+    readonly FrameTimer? timer;
 
     public DesktopGame(LaunchArguments options, Action<DesktopGame> startScene)
     {
@@ -61,6 +61,7 @@ public sealed class DesktopGame : Game
         drawWorld = DrawWorld;
         fixedSteps = options.screenshotFile is not null || options.benchSceneObjects is not null;
         framesToRun = options.frames ?? (options.benchSceneObjects is not null ? 600 : 60);
+        if (options.benchSceneObjects is not null) timer = new FrameTimer(framesToRun);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.windowWidth,
@@ -82,16 +83,8 @@ public sealed class DesktopGame : Game
         Deactivated += (_, _) => { if (!fixedSteps) LoseFocus(); };
     }
 
-    /// <summary>Mean and median frame time of a benchmark run, in milliseconds.</summary>
-    public (double mean, double median, int frames) BenchmarkResult
-    {
-        get
-        {
-            if (frameMilliseconds.Count == 0) return (0, 0, 0);
-            var sorted = frameMilliseconds.OrderBy(x => x).ToArray();
-            return (frameMilliseconds.Average(), sorted[sorted.Length / 2], sorted.Length);
-        }
-    }
+    /// <summary>The frame figures of a benchmark run.</summary>
+    public FrameTimer.Figures BenchmarkResult => timer?.Result() ?? default;
 
     public int ExitCode { get; private set; }
 
@@ -235,7 +228,7 @@ public sealed class DesktopGame : Game
     {
         double now = clock.Elapsed.TotalSeconds;
         float dt = fixedSteps ? FixedStep : (float)Math.Min(now - lastFrameSeconds, LongestStep);
-        if (options.benchSceneObjects is not null && framesDone >= 30) frameMilliseconds.Add((now - lastFrameSeconds) * 1000.0);
+        timer?.Mark();
         lastFrameSeconds = now;
 
         bool last = fixedSteps && framesDone + 1 >= framesToRun;

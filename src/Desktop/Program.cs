@@ -75,7 +75,7 @@ public static class Program
             {
                 return WindowFailed(e);
             }
-            if (options.benchSceneObjects is int count) PrintBenchmark("window", count, game.BenchmarkResult);
+            if (options.benchSceneObjects is int count) Console.WriteLine(FrameTimer.Describe("window", count, game.BenchmarkResult));
             return game.ExitCode;
         }
     }
@@ -99,18 +99,16 @@ public static class Program
         HostEnvironment.SetUpStorage(options.dataDirectory);
         int frames = options.frames ?? (options.benchSceneObjects is not null ? 600 : 60);
         StartScene(options);
-        var times = new List<double>(frames);
+        var timer = new FrameTimer(frames);
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames && !Application.quitRequested; i++)
         {
-            double start = clock.Elapsed.TotalMilliseconds;
             host.Step(1f / 60f);
-            if (i >= 30) times.Add(clock.Elapsed.TotalMilliseconds - start);
+            timer.Mark();
         }
         if (options.benchSceneObjects is int n)
         {
-            var sorted = times.OrderBy(x => x).ToArray();
-            PrintBenchmark("headless", n, sorted.Length == 0 ? (0, 0, 0) : (times.Average(), sorted[sorted.Length / 2], sorted.Length));
+            Console.WriteLine(FrameTimer.Describe("headless", n, timer.Result()));
         }
         else
         {
@@ -120,8 +118,4 @@ public static class Program
         Application.Quit();
         return 0;
     }
-
-    static void PrintBenchmark(string where, int objects, (double mean, double median, int frames) r)
-        => Console.WriteLine(FormattableString.Invariant(
-            $"bench-scene ({where}): {objects} objects, {r.frames} frames measured, mean frame {r.mean:F3} ms, median {r.median:F3} ms ({(r.mean > 0 ? 1000 / r.mean : 0):F0} fps)"));
 }
