@@ -13,4 +13,5 @@ public abstract class Renderer : Component
     public float SortZ => transform.position.z + sortingOffset;
     /// <summary>SortZ as computed for the current draw list.</summary>
     internal float sortKey;
+    internal bool drawnThisFrame;
 }

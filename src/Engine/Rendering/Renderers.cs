@@ -21,13 +21,17 @@ public static class Renderers
         {
             var r = all[i];
             if (r.isDestroyed) { dead = true; continue; }
+            bool visible = r.isVisible;
+            r.drawnThisFrame = visible;
+            // Hidden renderers keep their last key: the list stays consistently sorted without them.
+            if (!visible) continue;
             float z = r.SortZ;
             r.sortKey = float.IsNaN(z) ? 0f : z;
         }
         if (dead) RemoveDead();
         SortAll();
         for (int i = 0; i < all.Count; i++)
-            if (all[i].isVisible) into.Add(all[i]);
+            if (all[i].drawnThisFrame) into.Add(all[i]);
     }
 
     static int Compare(Renderer a, Renderer b)
