@@ -14,9 +14,10 @@ public static class SaveInspector
     public const string Usage = "usage: swarmfront save inspect FILE";
     const int MaxPrintDepth = 64;
 
-    /// <summary>Arguments are those after "save": "inspect" and the file. Returns the exit code.</summary>
+    /// <summary>Arguments are "inspect" and the file, with or without the leading "save". Returns the exit code.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        if (args.Length > 0 && args[0] == "save") args = args[1..];
         if (args.Length != 2 || args[0] != "inspect")
         {
             stderr.WriteLine(Usage);

@@ -32,6 +32,8 @@ public class PlatformEqualityTests
         d.listOfCoorinatesWherePlantsShouldRegrow.RemoveAt(2);
         d.aliveBugDataList.RemoveAt(1);
         d.nonBugOreDataList.Clear();
+        // More than 255 empty slots take the long form of a null run.
+        d.robotContainerItemDataList = new List<ItemData>(600) { new() { column = 3 } };
         return d;
     }
 

@@ -48,9 +48,9 @@ public static class SaveGraphs
             landTypeAtTheCenterOfTheMap = 3,
             nameOfWeakBugBody = body,
             typeOfWeakBugBody = 1,
-            nameOfMediumBugBody = "BugBody5",
+            nameOfMediumBugBody = new string('m', 300), // a length prefix of two bytes
             nameOfStrongBugBody = body,
-            nameOfPatrollingBugBody = "BugBody7",
+            nameOfPatrollingBugBody = "Жук-Käfer", // text is UTF-8
             plantGrowingTimer = 3.25f,
             currentLevelID = 7,
             numberOfColumns = 112,
