@@ -18,15 +18,30 @@ public sealed class Transform
     public Transform root => parent is null ? this : parent.root;
 
     public Vector3 localPosition { get => localPos; set => localPos = value; }
-    public Vector3 localEulerAngles { get => localEuler; set => localEuler = value; }
+    /// <summary>Local Euler angles in degrees; read back in [0, 360) like angles derived from a rotation.</summary>
+    public Vector3 localEulerAngles
+    {
+        get => new(Wrap(localEuler.x), Wrap(localEuler.y), Wrap(localEuler.z));
+        set => localEuler = value;
+    }
     public Vector3 localScale { get => localScl; set => localScl = value; }
 
     /// <summary>World rotation about z in degrees.</summary>
     public float eulerZ => parent is null ? localEuler.z : parent.eulerZ + localEuler.z;
+    /// <summary>World Euler angles; z read back in [0, 360).</summary>
     public Vector3 eulerAngles
     {
-        get => new(0f, 0f, eulerZ);
+        get => new(0f, 0f, Wrap(eulerZ));
         set => localEuler = new Vector3(localEuler.x, localEuler.y, parent is null ? value.z : value.z - parent.eulerZ);
+    }
+
+    static float Wrap(float degrees)
+    {
+        if (degrees >= 0f && degrees < 360f) return degrees;
+        if (!float.IsFinite(degrees)) return 0f;
+        float d = degrees % 360f;
+        if (d < 0f) d += 360f;
+        return d >= 360f ? 0f : d;
     }
 
     public Vector3 lossyScale
@@ -136,7 +151,7 @@ public sealed class Transform
     }
 
     /// <summary>Turns about z by the given degrees.</summary>
-    public void Rotate(float degreesZ) => localEuler = new Vector3(localEuler.x, localEuler.y, localEuler.z + degreesZ);
+    public void Rotate(float degreesZ) => localEuler = new Vector3(localEuler.x, localEuler.y, Wrap(localEuler.z + degreesZ));
 
     /// <summary>A local direction turned into world space (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 d)

@@ -38,6 +38,22 @@ public class BasicsTests
 
     static void Near(Vector3 expected, Vector3 actual) => Assert.True((expected - actual).magnitude < 1e-4f, $"{expected} != {actual}");
 
+    [Theory]
+    [InlineData(-90f, 270f)]
+    [InlineData(450f, 90f)]
+    [InlineData(360f, 0f)]
+    [InlineData(-1e-6f, 0f)]
+    [InlineData(45f, 45f)]
+    public void EulerAnglesReadBackInTheTurnRange(float set, float expected)
+    {
+        new HeadlessHost();
+        var g = new GameObject("g");
+        g.transform.localEulerAngles = new Vector3(0, 0, set);
+        Assert.Equal(expected, g.transform.localEulerAngles.z, 3);
+        Assert.Equal(expected, g.transform.eulerAngles.z, 3);
+        Assert.InRange(g.transform.eulerAngles.z, 0f, 359.9999f);
+    }
+
     class Manager : SingletonMono<Manager>
     {
         // Deliberately no base call: the instance must still be known.
