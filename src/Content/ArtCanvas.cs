@@ -37,6 +37,22 @@ public sealed class ArtCanvas : IDisposable
         return pixels;
     }
 
+    /// <summary>Puts straight-alpha pixels (0xAABBGGRR) onto the whole canvas, replacing what is there.</summary>
+    public void DrawPixels(uint[] pixels)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (uint* p = pixels)
+            {
+                using var pixmap = new SKPixmap(info, (IntPtr)p, width * 4);
+                using var image = SKImage.FromPixels(pixmap);
+                using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
+                canvas.DrawImage(image, 0, 0, paint);
+            }
+        }
+    }
+
     public Texture ToTexture(string name) => new(width, height, ReadPixels(), name);
 
     public void Dispose() => surface.Dispose();

@@ -1,0 +1,74 @@
+using SkiaSharp;
+
+namespace Swarmfront.Content;
+
+/// <summary>
+/// The fog atlas: seven 130-pixel tiles in a row, by cloud type, each drawn for rotation 0 (image top is up):
+/// clear, solid, and the cloud reaching in from the left, the lower-left corner, three sides, all four sides,
+/// and left and right.
+/// </summary>
+public static class CloudArt
+{
+    public const int Tile = 130;
+    public const int Width = Tile * 7;
+    static readonly SKColor Body = new(240, 243, 250);
+    static readonly SKColor Edge = new(214, 222, 238);
+
+    // Covered sides per type: left, up, right, down.
+    static readonly bool[][] Sides =
+    {
+        new[] { false, false, false, false }, new[] { true, true, true, true }, new[] { true, false, false, false },
+        new[] { true, false, false, true }, new[] { true, true, false, true }, new[] { true, true, true, true },
+        new[] { true, false, true, false },
+    };
+
+    public static Texture Atlas()
+    {
+        var px = new uint[Width * Tile];
+        for (int t = 0; t < 7; t++)
+            for (int y = 0; y < Tile; y++)
+                for (int x = 0; x < Tile; x++)
+                    px[y * Width + t * Tile + x] = Pixel(t, x, y);
+        return new Texture(Width, Tile, px, "");
+    }
+
+    /// <summary>How far the cloud reaches into the tile from a side, with puffs that meet the corners at one depth.</summary>
+    static float Depth(float along) => 34f + 14f * MathF.Abs(MathF.Sin(along * MathF.PI * 3f));
+
+    static uint Pixel(int type, int x, int y)
+    {
+        if (type == 0) return 0;
+        float noise = ArtRandom.Fractal(x / 26f, y / 26f, 5, 77);
+        if (type == 1) return Pack(Shade(Body, 0.97f + noise * 0.05f), 255);
+        float fx = (x + 0.5f) / Tile, fy = (y + 0.5f) / Tile;
+        // Signed distance to the cloud edge: negative inside the cloud. Soft union rounds the inner corners.
+        float sd = float.MaxValue;
+        var s = Sides[type];
+        if (s[0]) sd = SoftMin(sd, x - Depth(fy));
+        if (s[1]) sd = SoftMin(sd, y - Depth(fx));
+        if (s[2]) sd = SoftMin(sd, Tile - 1 - x - Depth(fy));
+        if (s[3]) sd = SoftMin(sd, Tile - 1 - y - Depth(fx));
+        if (sd < 0)
+        {
+            float alpha = Math.Clamp(-sd / 5f, 0f, 1f);
+            float rim = Math.Clamp(-sd / 14f, 0f, 1f);
+            var colour = Paint.Mix(Edge, Body, rim);
+            return Pack(Shade(colour, 0.97f + noise * 0.05f), (int)(alpha * 255));
+        }
+        // A soft shadow on the cleared ground just outside the cloud, towards the lower right.
+        float shadow = Math.Clamp(1f - sd / 16f, 0f, 1f);
+        return Pack(new SKColor(30, 40, 70), (int)(shadow * shadow * 70));
+    }
+
+    static float SoftMin(float a, float b)
+    {
+        if (a == float.MaxValue) return b;
+        const float k = 18f;
+        float h = Math.Clamp(0.5f + 0.5f * (b - a) / k, 0f, 1f);
+        return b + (a - b) * h - k * h * (1 - h);
+    }
+
+    static SKColor Shade(SKColor c, float v) => new((byte)Math.Clamp(c.Red * v, 0, 255), (byte)Math.Clamp(c.Green * v, 0, 255), (byte)Math.Clamp(c.Blue * v, 0, 255));
+
+    static uint Pack(SKColor c, int alpha) => alpha <= 0 ? 0u : (uint)c.Red | ((uint)c.Green << 8) | ((uint)c.Blue << 16) | ((uint)Math.Clamp(alpha, 0, 255) << 24);
+}

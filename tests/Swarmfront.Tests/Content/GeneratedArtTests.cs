@@ -1,0 +1,94 @@
+using Swarmfront.Content;
+
+namespace Swarmfront.Tests.Content;
+
+public class GeneratedArtTests
+{
+    static ContentAssetSource NewSource() => new(ContentTestPaths.AssetsDirectory());
+
+    /// <summary>Expected pixel size per kind of path: buildings cover 2 × 2 units, units and items one.</summary>
+    static (int w, int h)? ExpectedSize(string path) => path switch
+    {
+        var p when p.StartsWith("Textures/Buildings/", StringComparison.Ordinal) => (256, 256),
+        var p when p.StartsWith("Textures/Robots/", StringComparison.Ordinal) || p.StartsWith("Textures/Bugs/", StringComparison.Ordinal)
+            || p.StartsWith("Textures/Ore/", StringComparison.Ordinal) || p.StartsWith("Textures/Plants/", StringComparison.Ordinal)
+            || p.StartsWith("Textures/Modules/", StringComparison.Ordinal) || p.StartsWith("Textures/Containers/", StringComparison.Ordinal) => (128, 128),
+        ArtPaths.LandTileAtlas => (640, 2304),
+        ArtPaths.CloudAtlas => (910, 130),
+        GlobalMapAssets.PicturePath => (125, 125),
+        _ => null,
+    };
+
+    [Fact]
+    public void EveryPathTheGameCanBuildGivesAVisibleAssetOfTheExpectedSize()
+    {
+        var source = NewSource();
+        var paths = ContentCatalog.AllImagePaths().ToList();
+        Assert.Contains("Textures/Bugs/Ladybug/Body_Type_0_Frame_4", paths);
+        Assert.Contains("Textures/Bugs/Scarab0/Legs/Leg_Frame_6", paths);
+        Assert.Contains("Textures/Robots/ExplodingBot2FightMode", paths);
+        Assert.Contains("Textures/Plants/Plant_53_v_6", paths);
+        foreach (var path in paths)
+        {
+            var sprite = source.LoadSprite(path);
+            Assert.True(sprite is not null, $"no asset for {path}");
+            var t = sprite!.texture;
+            if (ExpectedSize(path) is { } size) Assert.True((t.width, t.height) == size, $"{path} is {t.width} × {t.height}");
+            // Cloud tile 0 is meant to be clear; everything else must show something.
+            Assert.True(t.pixels.Count(p => (p >> 24) > 16) > t.pixels.Length / 50, $"{path} is (nearly) empty");
+        }
+        Assert.Equal(128f, source.LoadSprite("Textures/Robots/Loader")!.pixelsPerUnit);
+        Assert.Equal(new Vector2(2f, 2f), source.LoadSprite("Textures/Buildings/Base/Base")!.size);
+    }
+
+    [Fact]
+    public void GeneratingTwiceGivesIdenticalPixels()
+    {
+        var a = NewSource();
+        var b = NewSource();
+        foreach (var path in new[]
+        {
+            ArtPaths.LandTileAtlas, ArtPaths.CloudAtlas, "Textures/Buildings/Turrets/TurretCannonActivated", "Textures/Robots/MinerLoad",
+            "Textures/Bugs/HornedBug1/Body_Type_3_Frame_2", "Textures/Bugs/Bee0/Legs/Leg_Frame_3", "Textures/Plants/Plant_22_v_4",
+            "Textures/Ore/Ore_Stage_1_Type_0", "Textures/MainMenu/Backgrounds/LandBackgroundType2", GlobalMapAssets.PaintedMapPath,
+        })
+            Assert.Equal(a.LoadTexture(path)!.pixels, b.LoadTexture(path)!.pixels);
+    }
+
+    [Fact]
+    public void UnknownPathsAreEmptyAndCachedLikeTheRest()
+    {
+        var source = NewSource();
+        foreach (var path in new[] { "Textures/Bugs/Nobody/Legs/Leg_Frame_0", "Textures/Bugs/Bee0/Legs/Leg_Frame_7", "Textures/Plants/Plant_99_v_1",
+                     "Textures/Robots/LoaderSparkle", "Textures/Buildings/Turrets/Base", "Sounds/Nothing", "" })
+        {
+            Assert.Null(source.LoadSprite(path));
+            Assert.Null(source.LoadAudio(path));
+        }
+        int made = source.generatedCount;
+        Assert.Same(source.LoadTexture("Textures/Robots/Loader"), source.LoadTexture("Textures/Robots/Loader"));
+        Assert.Equal(made + 1, source.generatedCount);
+    }
+
+    [Fact]
+    public void TheCloudAtlasFollowsTheTileShapes()
+    {
+        var t = NewSource().LoadTexture(ArtPaths.CloudAtlas)!;
+        byte Alpha(int tile, int x, int y) => (byte)(t.pixels[y * t.width + tile * 130 + x] >> 24);
+        for (int y = 0; y < 130; y += 13)
+            for (int x = 0; x < 130; x += 13)
+            {
+                Assert.Equal(0, Alpha(0, x, y));
+                Assert.Equal(255, Alpha(1, x, y));
+            }
+        // Rotation 0: one side covers the left, the corner the lower left, opposite sides left and right.
+        Assert.Equal(255, Alpha(2, 2, 65));
+        Assert.True(Alpha(2, 127, 65) < 128);
+        Assert.Equal(255, Alpha(3, 65, 127));
+        Assert.Equal(255, Alpha(3, 2, 2));
+        Assert.True(Alpha(3, 127, 2) < 128);
+        Assert.Equal(255, Alpha(6, 127, 65));
+        Assert.True(Alpha(6, 65, 2) < 128);
+        Assert.True(Alpha(5, 65, 65) < 128);
+    }
+}
