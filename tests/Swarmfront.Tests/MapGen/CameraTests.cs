@@ -24,4 +24,20 @@ public class CameraTests
         Assert.Equal(0f, ScreenParameters.distanceFromBottomOfTheScreenToTheBottomOfSafeAreaInPixels);
         Assert.True(ScreenParameters.dataIsInitialized);
     }
+
+    [Fact]
+    public void BattleViewFollowsTheWindowShape()
+    {
+        var host = LevelCreationTests.NewBattle();
+        LevelCreationTests.Create(host, 0);
+        Assert.Equal(14.2222f, Camera.main!.orthographicSize, 3);
+        Screen.SetSize(1000, 2400);
+        host.Step();
+        Assert.Equal(19.2f, Camera.main.orthographicSize, 3);
+        Assert.Equal(8f, ScreenParameters.distanceFromTheCenterOfTheScreenToTheRightOrLeftBorder, 3);
+        Screen.SetSize(1920, 1080);
+        host.Step();
+        Assert.Equal(14.2222f, Camera.main.orthographicSize, 3);
+        Assert.Equal(2f * 14.2222f / 1080f, ScreenParameters.numberOfWorldPointsInOnePixel, 5);
+    }
 }
