@@ -28,6 +28,7 @@ public static class World
     static readonly Stack<List<GameObject>> objectListPool = new();
     static readonly List<Component> componentScratch = new();
     static readonly Comparison<Component> compare = Compare;
+    static readonly Dictionary<string, int> reportedFaults = new(StringComparer.Ordinal);
     static long nextCreation;
     static bool anyDestroyedThisFrame;
 
@@ -88,6 +89,7 @@ public static class World
         suspendDepth = 0;
         deferredActivation.Clear();
         ExceptionCount = 0;
+        reportedFaults.Clear();
         anyDestroyedThisFrame = false;
         ResetHooks?.Invoke();
     }
@@ -252,7 +254,12 @@ public static class World
     {
         ArgumentNullException.ThrowIfNull(e);
         ExceptionCount++;
-        EngineLog.Error($"{where} failed: {e}");
+        // The same fault every frame would flood the log: the first few are written whole, then a count now and then.
+        string key = where + "|" + e.GetType().FullName;
+        reportedFaults.TryGetValue(key, out int seen);
+        reportedFaults[key] = ++seen;
+        if (seen <= 3) EngineLog.Error($"{where} failed: {e}");
+        else if (seen is 10 or 100 or 1000 or 10000 or 100000) EngineLog.Error($"{where} failed again ({seen} times so far): {e.Message}");
         if (RethrowExceptions) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
     }
 

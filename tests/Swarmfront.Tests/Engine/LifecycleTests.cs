@@ -165,12 +165,16 @@ public class LifecycleTests
     {
         var host = new HeadlessHost(rethrowExceptions: false);
         var log = new List<string>();
-        var bad = Recorder.On(new GameObject("bad"), log, "bad");
+        var bad = Recorder.On(new GameObject("thrower-7f3"), log, "bad");
         Recorder.On(new GameObject("good"), log, "good");
         bad.onUpdate = () => throw new InvalidOperationException("boom");
-        host.StepFrames(2);
-        Assert.Equal(2, log.Count(l => l == "good.Update"));
-        Assert.Equal(2, World.ExceptionCount);
+        static int Written() => EngineLog.Recent.Count(l => l.Contains("thrower-7f3", StringComparison.Ordinal));
+        int errorsBefore = Written();
+        host.StepFrames(50);
+        Assert.Equal(50, log.Count(l => l == "good.Update"));
+        Assert.Equal(50, World.ExceptionCount);
+        // A fault repeated every frame is not written out fifty times.
+        Assert.Equal(4, Written() - errorsBefore);
     }
 
     [Fact]
