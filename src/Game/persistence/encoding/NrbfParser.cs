@@ -12,8 +12,8 @@ internal sealed class NrbfParser
 {
     public const int MaxDepth = 64;
     public const int MaxMembers = 4096;
-    public const int MaxArrayElements = 1 << 22;
-    public const int MaxTotalElements = 1 << 23;
+    public const int MaxArrayElements = 1 << 20;
+    public const int MaxTotalElements = 1 << 22;
     const int MaxRank = 32;
 
     readonly byte[] data;
@@ -149,7 +149,7 @@ internal sealed class NrbfParser
                 {
                     int id = ReadInt32();
                     int length = ReadInt32();
-                    CheckLength(length, 1);
+                    CheckLength(length, 0);
                     var kind = t == (byte)NrbfRecordType.ArraySingleString ? NrbfBinaryType.String : NrbfBinaryType.Object;
                     var array = new NrbfArrayValue { Id = id, Lengths = [length], ElementType = kind, Items = new object?[length] };
                     RegisterArray(array, at);
@@ -217,7 +217,7 @@ internal sealed class NrbfParser
             CheckLength(n, PrimitiveSize(p));
             return RegisterArray(new NrbfArrayValue { Id = id, Lengths = lengths, ElementType = elementType, ElementInfo = p, Items = ReadPrimitiveArray(p, n) }, at);
         }
-        CheckLength(n, 1);
+        CheckLength(n, 0);
         var array = new NrbfArrayValue { Id = id, Lengths = lengths, ElementType = elementType, ElementInfo = info, Items = new object?[n] };
         RegisterArray(array, at);
         ReadElements((object?[])array.Items, depth);
@@ -290,9 +290,8 @@ internal sealed class NrbfParser
         if (length > MaxArrayElements) throw Fail($"array of more than {MaxArrayElements} elements");
         totalElements += length;
         if (totalElements > MaxTotalElements) throw Fail($"more than {MaxTotalElements} array elements in all");
-        // Object elements may be packed as runs of nulls, so only primitive ones are checked against the bytes.
-        if (bytesPerElement > 1 && (long)length * bytesPerElement > data.Length - pos) throw Fail("truncated: array longer than the stream");
-        if (bytesPerElement == 1 && length > (long)(data.Length - pos) * 255 + 255) throw Fail("truncated: array longer than the stream");
+        // Record elements may come packed as runs of nulls, so only primitive ones are held to one slot per byte count.
+        if (bytesPerElement > 0 && (long)length * bytesPerElement > data.Length - pos) throw Fail("truncated: array longer than the stream");
     }
 
     int ReadCount(int max, int minBytesEach, string what)
