@@ -115,6 +115,37 @@ public class CloudClearingTests
         Assert.Single(fog.manager.queOfCloudAppearCoordinates);
     }
 
+    [Theory]
+    [InlineData(71, 43)] // both anchors at 4k + 3: probes to the right and above stay in the block
+    [InlineData(71, 41)]
+    [InlineData(69, 43)]
+    public void ABuildingFoundByAProbeThatProbesItsOwnBlockAgainHandlesTheBlockOnce(int column, int row)
+    {
+        var fog = new FogFixture();
+        BattleData.difficulty = DifficultyStaticData.difficultyMedium;
+        var building = BuildingCreator.CreateBuilding(column, row, 25)!.GetComponent<Building>()!;
+        Assert.False(building.buildingData!.isDiscovered);
+        int dropChecks = 0;
+        CloudResourceContainerHook.returnTrueIfSufficientTimeasPassedToPlaceAnotherContainer = () => { dropChecks++; return false; };
+        CloudResourceContainerHook.placeContainerHere = (_, _) => { };
+        try
+        {
+            fog.prober.CheckThisPositionForCloud(building.transform.localPosition);
+        }
+        finally
+        {
+            CloudResourceContainerHook.returnTrueIfSufficientTimeasPassedToPlaceAnotherContainer = null;
+            CloudResourceContainerHook.placeContainerHere = null;
+        }
+
+        Assert.True(building.buildingData.isDiscovered);
+        var queue = fog.manager.queOfCloudAppearCoordinates;
+        // Its own block and the blocks its eight probes reach, each queued and offered a container once.
+        Assert.Equal(queue.Count, queue.Distinct().Count());
+        Assert.Equal(queue.Count, dropChecks);
+        Assert.InRange(queue.Count, 4, 9);
+    }
+
     [Fact]
     public void NoProbeBeforeTheFogExists()
     {
