@@ -38,6 +38,7 @@ public sealed class DesktopGame : Game
     readonly List<SdlPointerEvents.Press> presses = new();
     readonly List<PosixSignalRegistration> signalHandlers = new();
 
+    readonly Task<FontLibrary> fontsLoading;
     FontLibrary? fonts;
     SceneDrawer? drawer;
     MonoGameAudioBackend? audio;
@@ -56,6 +57,8 @@ public sealed class DesktopGame : Game
 
     public DesktopGame(LaunchArguments options, Action<DesktopGame> startScene)
     {
+        // Reading the fonts takes a while; it runs while the window and GL context are made.
+        fontsLoading = Task.Run(FontLibrary.Load);
         this.options = options;
         this.startScene = startScene;
         drawWorld = DrawWorld;
@@ -94,7 +97,7 @@ public sealed class DesktopGame : Game
         Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         audio = MonoGameAudioBackend.TryCreate();
         if (audio is not null) AudioMixer.Backend = audio;
-        fonts = FontLibrary.Load();
+        fonts = fontsLoading.GetAwaiter().GetResult();
         drawer = new SceneDrawer(GraphicsDevice, fonts);
         if (!fixedSteps) SdlPointerEvents.TryInstall();
         if (options.screenshotFile is not null)
