@@ -77,4 +77,15 @@ public class SaveFuzzTests
         Assert.True(worstAllocation < 64L * 1024 * 1024, $"one decode allocated {worstAllocation} bytes");
         Assert.InRange(accepted, 1, copies - 1);
     }
+
+    [Fact]
+    public void EveryTruncationOfAProfileSaysTruncated()
+    {
+        byte[] full = SaveFile.Encode(SaveGraphs.Profile());
+        for (int n = 0; n < full.Length; n++)
+        {
+            Assert.False(SaveFile.TryDecode(full[..n], out SerializedGameData? _, out string error), $"prefix of {n} bytes accepted");
+            Assert.StartsWith("truncated", error);
+        }
+    }
 }
