@@ -7,6 +7,7 @@ public static class BuildingArt
 {
     public const int Size = 256;
     const float C = Size / 2f;
+    const float TurretHeadScale = 1.4f;
     static readonly SKColor Glass = new(170, 225, 255);
     static readonly SKColor Warm = new(255, 196, 90);
 
@@ -49,7 +50,11 @@ public static class BuildingArt
         switch (folder)
         {
             case "Base": Base(c, colour, activated); break;
-            case "Turrets": Turret(c, name, colour, activated); break;
+            case "Turrets":
+                // Heads fill most of the pad they turn over.
+                c.Scale(TurretHeadScale, TurretHeadScale, C, C);
+                Turret(c, name, colour, activated);
+                break;
             case "RobotFactories": Factory(c, name, colour, activated); break;
             case "Stash": Stash(c, name, colour, activated); break;
             default:

@@ -13,6 +13,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--export-assets") return ExportAssets(args);
         var options = LaunchArguments.Parse(args);
         if (options.command is not null)
         {
@@ -39,7 +40,25 @@ public static class Program
         return RunWindow(options);
     }
 
-    static string Usage() => LaunchArguments.Usage() + "\n\ncommands:\n  check-png FILE WxH  check that FILE is a WxH PNG with something drawn on it\n  save inspect FILE   print a profile or battle save as JSON";
+    static string Usage() => LaunchArguments.Usage() + "\n\ncommands:\n  check-png FILE WxH  check that FILE is a WxH PNG with something drawn on it\n  save inspect FILE   print a profile or battle save as JSON\n  --export-assets DIR write every image as PNG, every sound as WAV and a contact sheet into DIR";
+
+    static int ExportAssets(string[] args)
+    {
+        if (args.Length != 2 || args[1].StartsWith('-')) return UsageError("--export-assets needs one folder DIR");
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            var source = Swarmfront.Content.ContentAssetSource.Install();
+            int files = Swarmfront.Content.AssetExporter.Export(args[1], source);
+            Console.WriteLine($"swarmfront: wrote {files} files into {args[1]} in {clock.ElapsedMilliseconds} ms");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"swarmfront: could not export into {args[1]}: {e.Message}");
+            return 1;
+        }
+    }
 
     static int UsageError(string message)
     {
