@@ -11,8 +11,8 @@ public static class CloudArt
 {
     public const int Tile = 130;
     public const int Width = Tile * 7;
-    static readonly SKColor Body = new(240, 243, 250);
-    static readonly SKColor Edge = new(214, 222, 238);
+    static readonly SKColor Body = new(236, 240, 249);
+    static readonly SKColor Edge = new(200, 210, 232);
 
     // Covered sides per type: left, up, right, down.
     static readonly bool[][] Sides =
@@ -39,7 +39,7 @@ public static class CloudArt
     {
         if (type == 0) return 0;
         float noise = ArtRandom.Fractal(x / 26f, y / 26f, 5, 77);
-        if (type == 1) return Pack(Shade(Body, 0.97f + noise * 0.05f), 255);
+        if (type == 1) return Pack(Shade(Body, 0.95f + noise * 0.08f), 255);
         float fx = (x + 0.5f) / Tile, fy = (y + 0.5f) / Tile;
         // Signed distance to the cloud edge: negative inside the cloud. Soft union rounds the inner corners.
         float sd = float.MaxValue;
@@ -51,9 +51,9 @@ public static class CloudArt
         if (sd < 0)
         {
             float alpha = Math.Clamp(-sd / 5f, 0f, 1f);
-            float rim = Math.Clamp(-sd / 14f, 0f, 1f);
+            float rim = Math.Clamp(-sd / 22f, 0f, 1f);
             var colour = Paint.Mix(Edge, Body, rim);
-            return Pack(Shade(colour, 0.97f + noise * 0.05f), (int)(alpha * 255));
+            return Pack(Shade(colour, 0.95f + noise * 0.08f), (int)(alpha * 255));
         }
         // A soft shadow on the cleared ground just outside the cloud, towards the lower right.
         float shadow = Math.Clamp(1f - sd / 16f, 0f, 1f);

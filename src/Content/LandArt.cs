@@ -46,11 +46,12 @@ public static class LandArt
         var (land, dark, lodVar) = DecodeRow(row);
         int subType = col < 9 ? col % 3 : 0;
         int variation = col < 9 ? col / 3 : 0;
-        var baseColour = col == 9 ? Paint.Mix(Ground[land], Paint.Rgb(200, 196, 186), 0.55f) : subType == 2 ? Island[land] : subType == 1 ? Paint.Mix(Ground[land], Island[land], 0.5f) : Ground[land];
+        var baseColour = col == 9 ? Paint.Mix(Ground[land], Paint.Rgb(200, 196, 186), 0.55f) : subType == 2 ? Paint.Mix(Ground[land], Island[land], 0.55f) : subType == 1 ? Paint.Mix(Ground[land], Island[land], 0.28f) : Ground[land];
         // The checker and its variation only nudge brightness, so the grid never shows.
-        float shade = 1f + (dark == 1 ? -0.025f : 0.02f) + (lodVar - 1) * 0.012f;
+        float shade = 1f + (dark == 1 ? -0.01f : 0.008f) + (lodVar - 1) * 0.006f;
         ulong seed = (ulong)(land * 31 + 7);
-        ulong detailSeed = (ulong)(land * 131 + variation * 17 + subType * 5 + 3);
+        // One noise field per land, so tiles of different kinds still meet without a seam.
+        ulong detailSeed = (ulong)(land * 131 + 3);
         int top = h - (row + 1) * TileSize, left = col * TileSize;
         for (int y = 0; y < TileSize; y++)
             for (int x = 0; x < TileSize; x++)
