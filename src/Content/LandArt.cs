@@ -28,9 +28,22 @@ public static class LandArt
     {
         int w = Columns * TileSize, h = Rows * TileSize;
         var px = new uint[w * h];
+        // Every tile of a land shares its noise, so it is worked out once per land.
+        var noise = new float[6][];
+        for (int land = 0; land < 6; land++)
+        {
+            noise[land] = new float[TileSize * TileSize];
+            for (int y = 0; y < TileSize; y++)
+                for (int x = 0; x < TileSize; x++)
+                {
+                    float n = ArtRandom.Fractal(x / 16f, y / 16f, 4, (ulong)(land * 31 + 7));
+                    float d = ArtRandom.Fractal(x / 8f, y / 8f, 8, (ulong)(land * 131 + 3));
+                    noise[land][y * TileSize + x] = land == 0 ? 0.95f + 0.1f * n : 0.94f + 0.08f * n + 0.05f * (d - 0.5f);
+                }
+        }
         for (int row = 0; row < Rows; row++)
             for (int col = 0; col < Columns; col++)
-                FillTile(px, w, h, col, row);
+                FillTile(px, w, h, col, row, noise[row / 6]);
         using var art = new ArtCanvas(w, h);
         art.DrawPixels(px);
         for (int row = 0; row < Rows; row++)
@@ -41,7 +54,7 @@ public static class LandArt
 
     static (int land, int lightOrDark, int lodVariation) DecodeRow(int row) => (row / 6, row % 6 % 2, row % 6 / 2);
 
-    static void FillTile(uint[] px, int w, int h, int col, int row)
+    static void FillTile(uint[] px, int w, int h, int col, int row, float[] noise)
     {
         var (land, dark, lodVar) = DecodeRow(row);
         int subType = col < 9 ? col % 3 : 0;
@@ -49,18 +62,12 @@ public static class LandArt
         var baseColour = col == 9 ? Paint.Mix(Ground[land], Paint.Rgb(200, 196, 186), 0.55f) : subType == 2 ? Paint.Mix(Ground[land], Island[land], 0.55f) : subType == 1 ? Paint.Mix(Ground[land], Island[land], 0.28f) : Ground[land];
         // The checker and its variation only nudge brightness, so the grid never shows.
         float shade = 1f + (dark == 1 ? -0.01f : 0.008f) + (lodVar - 1) * 0.006f;
-        ulong seed = (ulong)(land * 31 + 7);
-        // One noise field per land, so tiles of different kinds still meet without a seam.
-        ulong detailSeed = (ulong)(land * 131 + 3);
         int top = h - (row + 1) * TileSize, left = col * TileSize;
         for (int y = 0; y < TileSize; y++)
             for (int x = 0; x < TileSize; x++)
             {
-                // Periodic noise with the tile's period: every tile repeats seamlessly with its neighbours.
-                float n = ArtRandom.Fractal(x / 16f, y / 16f, 4, seed);
-                float d = ArtRandom.Fractal(x / 8f, y / 8f, 8, detailSeed);
-                float v = shade * (0.94f + 0.08f * n + 0.05f * (d - 0.5f));
-                if (land == 0) v = shade * (0.95f + 0.1f * n);
+                // Periodic noise with the tile's period, one field per land: tiles meet without a seam.
+                float v = shade * noise[y * TileSize + x];
                 if (col == 9)
                 {
                     // Paving slabs: 2 × 2 per tile with dark joints.
