@@ -119,6 +119,14 @@ public sealed class GameObject : EngineObject
         return list;
     }
 
+    /// <summary>Fills the list (cleared first) without allocating a new one.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        foreach (var c in components) if (c is T t && !c.isDestroyed) results.Add(t);
+    }
+
     /// <summary>Depth first, this object included; inactive children only when asked for.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {

@@ -16,6 +16,18 @@ public static class Time
     /// <summary>The frame rate the game asks the host for; hosts may ignore it.</summary>
     public static int targetFrameRate { get; set; } = 60;
 
+    static float maxDelta = float.PositiveInfinity;
+
+    /// <summary>
+    /// The longest real frame time game time may advance by in one frame (a stall of the window must
+    /// not make units jump). No limit by default, so tests can step long frames; the desktop host sets it.
+    /// </summary>
+    public static float maximumDeltaTime
+    {
+        get => maxDelta;
+        set => maxDelta = value > 0f && !float.IsNaN(value) ? value : float.PositiveInfinity;
+    }
+
     internal static double timePrecise => scaledClock;
     internal static double unscaledTimePrecise => unscaledClock;
 
@@ -30,7 +42,7 @@ public static class Time
     {
         if (realDelta < 0f || !float.IsFinite(realDelta)) realDelta = 0f;
         unscaledDeltaTime = realDelta;
-        deltaTime = realDelta * scale;
+        deltaTime = MathF.Min(realDelta, maxDelta) * scale;
         unscaledClock += realDelta;
         scaledClock += deltaTime;
         frameCount++;

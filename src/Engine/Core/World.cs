@@ -55,7 +55,7 @@ public static class World
 
     internal static List<GameObject> AllObjects => objects;
 
-    /// <summary>Runs after LateUpdate each frame; animation players hook in here.</summary>
+    /// <summary>Runs after the animation clips each frame, before drawing; <see cref="Reset"/> clears the hooks.</summary>
     public static void AddFrameHook(Action hook) => frameHooks.Add(hook);
 
     /// <summary>Destroys everything and resets time; tests and hosts start from here.</summary>

@@ -21,6 +21,7 @@ public sealed class HeadlessHost
         AudioMixer.Reset();
         Screen.Reset(width, height);
         World.RethrowExceptions = rethrowExceptions;
+        Time.maximumDeltaTime = float.PositiveInfinity;
         string folder = Path.Combine(tempRoot, (++hostCount).ToString(System.Globalization.CultureInfo.InvariantCulture));
         dataPath = Path.Combine(folder, "data");
         applicationPath = Path.Combine(folder, "app");
@@ -64,6 +65,18 @@ public sealed class HeadlessHost
         if (!(deltaSeconds > 0f) || !(seconds > 0f)) return;
         int n = (int)MathF.Ceiling(seconds / deltaSeconds - 1e-4f);
         StepFrames(n, deltaSeconds);
+    }
+
+    /// <summary>Steps until the condition holds (checked after each frame); false when it never did within the limit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 6000, float deltaSeconds = 1f / 60f)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (int i = 0; i < maxFrames; i++)
+        {
+            Step(deltaSeconds);
+            if (condition()) return true;
+        }
+        return false;
     }
 
     /// <summary>A press and release at one screen point, across two frames.</summary>

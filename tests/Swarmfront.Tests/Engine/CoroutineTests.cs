@@ -47,6 +47,21 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void LongFramesAdvanceGameTimeNoMoreThanTheLimit()
+    {
+        var host = new HeadlessHost();
+        Time.maximumDeltaTime = 1f / 3f;
+        Time.timeScale = 3f;
+        host.Step(2f);
+        Assert.Equal(1f, Time.deltaTime, 4);
+        Assert.Equal(2f, Time.unscaledDeltaTime);
+        Assert.Equal(2f, Time.unscaledTime);
+        new HeadlessHost();
+        host.Step(2f);
+        Assert.Equal(2f, Time.deltaTime);
+    }
+
+    [Fact]
     public void YieldNullResumesNextFrameEvenWhenStartedDuringUpdate()
     {
         var host = new HeadlessHost();
