@@ -1,13 +1,9 @@
 namespace Swarmfront;
 
-/// <summary>
-/// Small pictures of the building interface that have no asset path of their own. A file under
-/// assets/ with the same path replaces the drawn one.
-/// </summary>
+/// <summary>Small pictures of the building interface that are drawn here rather than loaded.</summary>
 public static class BuildingUISprites
 {
     public const string repairSymbolPath = "Textures/UI/RepairIcon";
-    public const string buildingGridTexturePath = "Textures/Buildings/BuildingGrid";
 
     static Sprite? whiteSquare;
     static Sprite? repairSymbol;
@@ -27,10 +23,11 @@ public static class BuildingUISprites
         }
     }
 
-    public static Sprite RepairSymbol => repairSymbol ??= Assets.LoadSprite(repairSymbolPath) ?? DrawRepairSymbol();
+    /// <summary>The content's repair icon, or a drawn cog when there is none.</summary>
+    public static Sprite RepairSymbol => repairSymbol ??= PrefabsAndTextures.Instance.GetThisSprite(repairSymbolPath) ?? DrawRepairSymbol();
 
     /// <summary>Left half marks a free block, right half a blocked one.</summary>
-    public static Texture BuildingGridTexture => gridTexture ??= Assets.LoadTexture(buildingGridTexturePath) ?? DrawGridTexture();
+    public static Texture BuildingGridTexture => gridTexture ??= DrawGridTexture();
 
     static Sprite DrawRepairSymbol()
     {
