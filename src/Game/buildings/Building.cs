@@ -338,8 +338,7 @@ public class Building : Item
         DealExplosionDamageToMembersOfThisList(BattleData.GetBugsList(),
             BuildingStaticData.buildingExplosionStrength, BuildingStaticData.buildingExplisionRadius, playerExplosionPushCoefficient);
 
-        var p = transform.position;
-        var explosion = Templates.Instantiate(PrefabsAndTextures.Instance.GetExplosionPrefabBig(), new Vector3(p.x, p.y, p.z - 1f));
+        var explosion = Templates.Instantiate(PrefabsAndTextures.Instance.GetExplosionPrefabBig(), transform.position);
         if (explosion is not null)
         {
             foreach (var r in explosion.GetComponentsInChildren<SpriteRenderer>(true))
