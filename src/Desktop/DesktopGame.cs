@@ -157,10 +157,21 @@ public sealed class DesktopGame : Game
             foreach (var p in presses)
             {
                 var where = new Engine.Vector2(p.x, h - p.y);
-                if (p.down && !pointerDown && Inside(p.x, p.y)) { pointerDown = true; Input.InjectPointerDown(where); }
-                else if (!p.down && pointerDown) { pointerDown = false; Input.InjectPointerUp(where); }
+                switch (p.kind)
+                {
+                    case SdlPointerEvents.PressKind.Move:
+                        Input.InjectPointerMove(where);
+                        break;
+                    case SdlPointerEvents.PressKind.Down when !pointerDown && Inside(p.x, p.y):
+                        pointerDown = true;
+                        Input.InjectPointerDown(where);
+                        break;
+                    case SdlPointerEvents.PressKind.Up when pointerDown:
+                        pointerDown = false;
+                        Input.InjectPointerUp(where);
+                        break;
+                }
             }
-            Input.InjectPointerMove(at);
         }
         else
         {

@@ -4,12 +4,14 @@ using System.Runtime.InteropServices;
 namespace Swarmfront.Desktop;
 
 /// <summary>
-/// Left-button presses and releases as SDL reports them. Polling the mouse once a frame misses a
-/// click that begins and ends between two frames (a touchpad tap often does), so the host listens
-/// to SDL's event stream as well; if that cannot be set up it falls back to polling.
+/// Pointer motion and left-button presses and releases as SDL reports them. Polling the mouse once
+/// a frame misses a click that begins and ends between two frames (a touchpad tap often does) and
+/// can lag behind a drag, so the host listens to SDL's event stream; if that cannot be set up it
+/// falls back to polling.
 /// </summary>
 public static unsafe class SdlPointerEvents
 {
+    const uint MouseMotion = 0x400;
     const uint MouseButtonDown = 0x401;
     const uint MouseButtonUp = 0x402;
     const byte LeftButton = 1;
@@ -29,8 +31,24 @@ public static unsafe class SdlPointerEvents
         public int y;
     }
 
-    /// <summary>A press (down) or release at a window pixel, origin top-left.</summary>
-    public readonly record struct Press(bool down, int x, int y);
+    [StructLayout(LayoutKind.Sequential)]
+    struct MouseMotionEvent
+    {
+        public uint type;
+        public uint timestamp;
+        public uint windowID;
+        public uint which;
+        public uint state;
+        public int x;
+        public int y;
+        public int xrel;
+        public int yrel;
+    }
+
+    public enum PressKind { Move, Down, Up }
+
+    /// <summary>A move, press or release at a window pixel, origin top-left.</summary>
+    public readonly record struct Press(PressKind kind, int x, int y);
 
     static readonly List<Press> pending = new();
     static readonly object gate = new();
@@ -79,14 +97,25 @@ public static unsafe class SdlPointerEvents
     static int Watch(IntPtr userdata, IntPtr sdlEvent)
     {
         uint type = *(uint*)sdlEvent;
+        if (type == MouseMotion)
+        {
+            var m = *(MouseMotionEvent*)sdlEvent;
+            lock (gate)
+            {
+                // Only the latest position between two presses matters.
+                if (pending.Count > 0 && pending[^1].kind == PressKind.Move) pending[^1] = new Press(PressKind.Move, m.x, m.y);
+                else pending.Add(new Press(PressKind.Move, m.x, m.y));
+            }
+            return 1;
+        }
         if (type != MouseButtonDown && type != MouseButtonUp) return 1;
         var e = *(MouseButtonEvent*)sdlEvent;
         if (e.button != LeftButton) return 1;
-        lock (gate) pending.Add(new Press(type == MouseButtonDown, e.x, e.y));
+        lock (gate) pending.Add(new Press(type == MouseButtonDown ? PressKind.Down : PressKind.Up, e.x, e.y));
         return 1;
     }
 
-    /// <summary>Moves the presses seen since the last call into the list, oldest first.</summary>
+    /// <summary>Moves the events seen since the last call into the list, oldest first.</summary>
     public static void Drain(List<Press> into)
     {
         into.Clear();
