@@ -7,7 +7,7 @@ public static class BuildingArt
 {
     public const int Size = 256;
     const float C = Size / 2f;
-    const float TurretHeadScale = 1.4f;
+    const float TurretHeadScale = 1.22f;
     static readonly SKColor Glass = new(170, 225, 255);
     static readonly SKColor Warm = new(255, 196, 90);
 
@@ -156,10 +156,10 @@ public static class BuildingArt
                 Paint.Line(c, C - 24, C + 8, C + 24, C + 8, Paint.Darken(colour, 0.35f), 4);
                 break;
             case "TurretLaser":
-                Barrel(c, C, 22, 18, 90, Paint.Rgb(90, 100, 124), false, hot);
-                Paint.Circle(c, C, 30, 11, on ? Paint.Rgb(200, 255, 255) : Paint.Rgb(90, 200, 230));
-                if (on) Paint.Glow(c, new SKPoint(C, 30), 34, Paint.Rgb(80, 230, 255), 230);
-                Head(c, Paint.Regular(C, C + 10, 52, 6, 30), colour);
+                Barrel(c, C, 28, 18, 84, Paint.Rgb(90, 100, 124), false, hot);
+                Paint.Circle(c, C, 34, 11, on ? Paint.Rgb(200, 255, 255) : Paint.Rgb(90, 200, 230));
+                if (on) Paint.Glow(c, new SKPoint(C, 34), 30, Paint.Rgb(80, 230, 255), 230);
+                Head(c, Paint.Regular(C, C + 10, 52, 6, 30), colour, false);
                 for (int i = 0; i < 3; i++) Paint.Ring(c, C, C + 10, 18 + i * 9, Paint.WithAlpha(Paint.Rgb(80, 220, 255), on ? 230 : 120), 3);
                 break;
             case "TurretRocketLauncher":
@@ -188,7 +188,7 @@ public static class BuildingArt
                 break;
             case "TurretLightningGun":
                 {
-                    Head(c, Paint.Circle(C, C, 58), colour);
+                    Head(c, Paint.Circle(C, C, 58), colour, false);
                     for (int i = 0; i < 4; i++)
                     {
                         float a = (i * 90 - 45) * MathF.PI / 180f;
@@ -204,8 +204,8 @@ public static class BuildingArt
                     break;
                 }
             case "TurretCannon":
-                Barrel(c, C, 16, 30, 98, metal, on, hot);
-                using (var brake = Paint.RoundRect(C - 20, 14, 40, 18, 5)) Paint.Solid(c, brake, Paint.Darken(metal, 0.15f), false);
+                Barrel(c, C, 28, 30, 88, metal, on, hot);
+                using (var brake = Paint.RoundRect(C - 20, 26, 40, 18, 5)) Paint.Solid(c, brake, Paint.Darken(metal, 0.15f), false);
                 Head(c, Paint.Circle(C, C + 14, 60), colour);
                 for (int i = 0; i < 8; i++)
                 {
@@ -214,7 +214,7 @@ public static class BuildingArt
                 }
                 break;
             case "TurretMineFieldCreator":
-                Head(c, Paint.RoundRect(C - 54, C - 54, 108, 108, 18), colour);
+                Head(c, Paint.RoundRect(C - 54, C - 54, 108, 108, 18), colour, false);
                 for (int i = 0; i < 6; i++)
                 {
                     float a = i * MathF.PI / 3;
@@ -230,10 +230,27 @@ public static class BuildingArt
         Lamp(c, C + 26, C + 40, on, on ? Paint.Rgb(255, 80, 60) : Paint.Rgb(90, 220, 120), 6);
     }
 
-    static void Head(SKCanvas c, SKPath shape, SKColor colour)
+    /// <summary>The turning head: a dark ring it turns on, the lit shell, a hatch and vents.</summary>
+    static void Head(SKCanvas c, SKPath shape, SKColor colour, bool details = true)
     {
+        var b = shape.Bounds;
+        float cx = b.MidX, cy = b.MidY, r = MathF.Min(b.Width, b.Height) / 2;
+        Paint.Ring(c, cx, cy, r * 0.92f, Paint.Rgb(70, 76, 92), 10);
         Paint.Solid(c, shape, colour, outline: 4, dome: true);
-        Paint.Gloss(c, shape.Bounds, 90);
+        using (var inner = new SKPath())
+        {
+            shape.Transform(SKMatrix.CreateScale(0.72f, 0.72f, cx, cy), inner);
+            Paint.Outline(c, inner, Paint.WithAlpha(Paint.Darken(colour, 0.3f), 160), 2.5f);
+        }
+        if (!details) { Paint.Gloss(c, b, 90); shape.Dispose(); return; }
+        using (var hatch = Paint.Circle(cx - r * 0.28f, cy + r * 0.3f, r * 0.2f))
+        {
+            Paint.FillDome(c, hatch, Paint.Darken(colour, 0.12f));
+            Paint.Outline(c, hatch, Paint.Darken(colour, 0.5f), 2.5f);
+        }
+        for (int i = 0; i < 3; i++)
+            Paint.Line(c, cx + r * 0.15f, cy + r * (0.2f + i * 0.14f), cx + r * 0.5f, cy + r * (0.2f + i * 0.14f), Paint.Darken(colour, 0.45f), 3);
+        Paint.Gloss(c, b, 90);
         shape.Dispose();
     }
 

@@ -39,7 +39,7 @@ public static class CloudArt
     {
         if (type == 0) return 0;
         float noise = ArtRandom.Fractal(x / 26f, y / 26f, 5, 77);
-        if (type == 1) return Pack(Shade(Body, 0.95f + noise * 0.08f), 255);
+        if (type == 1) return Pack(Shade(Body, 0.975f + noise * 0.03f), 255);
         float fx = (x + 0.5f) / Tile, fy = (y + 0.5f) / Tile;
         // Signed distance to the cloud edge: negative inside the cloud. Soft union rounds the inner corners.
         float sd = float.MaxValue;
@@ -53,7 +53,7 @@ public static class CloudArt
             float alpha = Math.Clamp(-sd / 5f, 0f, 1f);
             float rim = Math.Clamp(-sd / 22f, 0f, 1f);
             var colour = Paint.Mix(Edge, Body, rim);
-            return Pack(Shade(colour, 0.95f + noise * 0.08f), (int)(alpha * 255));
+            return Pack(Shade(colour, 0.975f + noise * 0.03f), (int)(alpha * 255));
         }
         // A soft shadow on the cleared ground just outside the cloud, towards the lower right.
         float shadow = Math.Clamp(1f - sd / 16f, 0f, 1f);
