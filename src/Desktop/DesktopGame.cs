@@ -46,7 +46,7 @@ public sealed class DesktopGame : Game
     int windowedWidth, windowedHeight;
     double lastFrameSeconds;
     int framesDone;
-    bool pointerDown;
+    readonly DesktopPointer pointer = new();
     int lastWheel;
     bool quitHandled;
     ScreenOrientation lastOrientation;
@@ -117,7 +117,7 @@ public sealed class DesktopGame : Game
     {
         // A drag or a held key must not stay stuck while another window has the input.
         Input.ReleaseAll();
-        pointerDown = false;
+        pointer.Forget();
         keysDown.Clear();
         Application.NotifyFocus(false);
     }
@@ -147,39 +147,17 @@ public sealed class DesktopGame : Game
     void ReadInput()
     {
         var mouse = Mouse.GetState(Window);
-        int h = Screen.height;
-        bool Inside(int x, int y) => x >= 0 && y >= 0 && x < Screen.width && y < h;
-        var at = new Engine.Vector2(mouse.X, h - mouse.Y);
-        bool inside = Inside(mouse.X, mouse.Y);
+        int w = Screen.width, h = Screen.height;
         if (SdlPointerEvents.installed)
         {
             SdlPointerEvents.Drain(presses);
-            foreach (var p in presses)
-            {
-                var where = new Engine.Vector2(p.x, h - p.y);
-                switch (p.kind)
-                {
-                    case SdlPointerEvents.PressKind.Move:
-                        Input.InjectPointerMove(where);
-                        break;
-                    case SdlPointerEvents.PressKind.Down when !pointerDown && Inside(p.x, p.y):
-                        pointerDown = true;
-                        Input.InjectPointerDown(where);
-                        break;
-                    case SdlPointerEvents.PressKind.Up when pointerDown:
-                        pointerDown = false;
-                        Input.InjectPointerUp(where);
-                        break;
-                }
-            }
+            pointer.Feed(presses, w, h);
         }
         else
         {
-            Input.InjectPointerMove(at);
-            bool left = mouse.LeftButton == ButtonState.Pressed;
-            if (left && !pointerDown && inside) { pointerDown = true; Input.InjectPointerDown(at); }
-            else if (!left && pointerDown) { pointerDown = false; Input.InjectPointerUp(at); }
+            pointer.Poll(mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed, w, h);
         }
+        bool inside = DesktopPointer.Inside(mouse.X, mouse.Y, w, h);
         int wheel = mouse.ScrollWheelValue;
         if (wheel != lastWheel && inside) Input.InjectWheel((wheel - lastWheel) / 120f);
         lastWheel = wheel;

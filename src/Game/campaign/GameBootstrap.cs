@@ -11,7 +11,12 @@ public static class GameBootstrap
         if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
         EnsureMainCamera();
         if (options.levelNumber is int level && StartLevelAtOnce(level)) return;
-        TitleScreen.Build();
+        var title = TitleScreen.Build();
+        title.PlayPressed += () =>
+        {
+            // The first campaign level, until the menus lead there.
+            if (StartLevelAtOnce(0)) EngineObject.Destroy(title.gameObject);
+        };
     }
 
     /// <summary>Starts a campaign level straight from the command line; true when a battle was started.</summary>

@@ -29,6 +29,8 @@ public sealed class TitleScreen : Component
     float emitTimer;
 
     public PulseOnTap? playButton { get; private set; }
+    /// <summary>Raised once the play button's pulse has finished.</summary>
+    public event Action? PlayPressed;
     public TextRenderer? titleLabel { get; private set; }
     public readonly List<TextRenderer> taglineLabels = new();
 
@@ -96,10 +98,18 @@ public sealed class TitleScreen : Component
         captionText.color = Color.FromBytes(58, 26, 0);
         playButton = button.AddComponent<PulseOnTap>();
         playButton.clickSound = TitleArt.ClickSound();
+        playButton.Tapped += () => StartCoroutine(AfterPulse());
 
         Label("Version", "v" + Application.version, new Vector3(0f, -7.35f, 5f), 0.26f, new Color(0.7f, 0.82f, 0.9f, 0.55f));
 
         Layout();
+    }
+
+    // The player sees the whole pulse before the screen goes.
+    System.Collections.IEnumerator AfterPulse()
+    {
+        yield return new WaitForSecondsRealtime(playButton!.pulseSeconds);
+        PlayPressed?.Invoke();
     }
 
     TextRenderer Label(string name, string text, Vector3 at, float size, Color color)

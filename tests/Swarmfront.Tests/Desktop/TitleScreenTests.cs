@@ -131,6 +131,20 @@ public class TitleScreenTests
     }
 
     [Fact]
+    public void PlayLeavesTheTitleForTheFirstBattleAfterThePulse()
+    {
+        var (host, screen) = Start();
+        var button = screen.playButton!;
+        Assert.False(BattleLevelCreator.HasInstance);
+        host.TapWorld(button.transform.position);
+        Assert.True(EngineObject.Exists(screen), "the title stays while the button pulses");
+        host.StepSeconds(button.pulseSeconds + 0.1f);
+        Assert.True(EngineObject.IsNothing(screen));
+        Assert.True(BattleLevelCreator.HasInstance);
+        Assert.True(BattleData.battleIsActive);
+    }
+
+    [Fact]
     public void TheArtIsMadeByCodeAndIsNotFlat()
     {
         var bg = TitleArt.Background(90, 160);
