@@ -57,6 +57,8 @@ public sealed class ContentAssetSource : IAssetSource
         {
             if (textures.TryGetValue(path, out var t)) return t;
             t = ReadTextureFile(path) ?? Generate(path);
+            // The map picture is data, one pixel per cell: never blur it.
+            if (t is not null && path == GlobalMapAssets.PicturePath) t.pointFilter = true;
             textures[path] = t;
             return t;
         }

@@ -105,6 +105,40 @@ public static class ContentCatalog
         return groups;
     }
 
+    /// <summary>The images a battle of one level can show: ground, fog, buildings, robots, its land's bugs and plants, items, interface.</summary>
+    public static List<string> ImagePathsForLevel(int levelID)
+    {
+        int land = levelID >= 0 && levelID < LevelStaticData.landTypeAtTheCenterOfTheMap.Length ? LevelStaticData.landTypeAtTheCenterOfTheMap[levelID] : 3;
+        var paths = new List<string> { ArtPaths.LandTileAtlas, ArtPaths.CloudAtlas, BuildingFoundationPath };
+        for (int id = 0; id < BuildingStaticData.buildingName.Length; id++)
+            if (id == 0 || BuildingStaticData.buildingIsAvailableForPurchase[id] || BuildingStaticData.buildingSpriteFolder[id] == "Stash")
+            {
+                paths.Add(BuildingPath(id, false));
+                paths.Add(BuildingPath(id, true));
+            }
+        for (int id = 0; id < RobotStaticData.botNameCode.Length; id++)
+            foreach (var v in RobotVariants) paths.Add(RobotPath(id, v));
+        foreach (var table in new[] { LevelStaticData.listOfWeakBugsForThisLandType, LevelStaticData.listOfMediumBugsForThisLandType,
+                     LevelStaticData.listOfStrongBugsForThisLandType, LevelStaticData.listOfPatrollingBugsForThisLandType })
+            if (land >= 0 && land < table.Length)
+                foreach (var body in table[land])
+                {
+                    for (int f = 0; f < NumberOfLegFrames; f++) paths.Add(LegPath(body.bodyName, f));
+                    foreach (int t in body.listOfBodyTypes)
+                        for (int f = 0; f < NumberOfBodyFrames; f++) paths.Add(BodyPath(body.bodyName, t, f));
+                }
+        for (int c = 0; c < 2; c++)
+            for (int st = 0; st < 4; st++) paths.Add(OrePath(st, c));
+        var state = Random.state;
+        Random.InitState(levelID);
+        int plant = PlantStaticData.GetPlantTypeDependingOnLevelAndCenterLandType(levelID, land);
+        Random.state = state;
+        for (int v = 1; v <= NumberOfPlantVersions; v++) paths.Add(PlantPath(plant, v));
+        paths.AddRange(ArtPaths.All);
+        paths.AddRange(FixedCataloguePaths);
+        return paths.Distinct().ToList();
+    }
+
     public static IEnumerable<string> AllImagePaths() => ImagePathsByKind().SelectMany(g => g.paths);
 
     public static IEnumerable<string> AllSoundPaths() => SoundPaths.AllSounds.Concat(SoundPaths.AllMusic);

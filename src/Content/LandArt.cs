@@ -59,7 +59,7 @@ public static class LandArt
         var (land, dark, lodVar) = DecodeRow(row);
         int subType = col < 9 ? col % 3 : 0;
         int variation = col < 9 ? col / 3 : 0;
-        var baseColour = col == 9 ? Paint.Mix(Ground[land], Paint.Rgb(200, 196, 186), 0.55f) : subType == 2 ? Paint.Mix(Ground[land], Island[land], 0.55f) : subType == 1 ? Paint.Mix(Ground[land], Island[land], 0.28f) : Ground[land];
+        var baseColour = col == 9 ? Paint.Mix(Ground[land], Paint.Rgb(200, 196, 186), 0.55f) : subType == 2 ? Paint.Mix(Ground[land], Island[land], 0.38f) : subType == 1 ? Paint.Mix(Ground[land], Island[land], 0.18f) : Ground[land];
         // The checker and its variation only nudge brightness, so the grid never shows.
         float shade = 1f + (dark == 1 ? -0.01f : 0.008f) + (lodVar - 1) * 0.006f;
         int top = h - (row + 1) * TileSize, left = col * TileSize;
