@@ -26,8 +26,10 @@ public sealed class SceneDrawer : IDisposable
     {
         public VertexBuffer? vertices;
         public IndexBuffer? indices;
+        public VertexPositionColorTexture[] data = Array.Empty<VertexPositionColorTexture>();
         public int version = -1;
         public int triangleCount;
+        public int uploads;
     }
 
     sealed class TextLayout
@@ -296,10 +298,6 @@ public sealed class SceneDrawer : IDisposable
     void BuildMesh(Mesh mesh, GpuMesh gpu)
     {
         gpu.version = mesh.version;
-        gpu.vertices?.Dispose();
-        gpu.indices?.Dispose();
-        gpu.vertices = null;
-        gpu.indices = null;
         gpu.triangleCount = 0;
         int n = mesh.vertices.Length;
         int indexCount = mesh.triangles.Length - mesh.triangles.Length % 3;
@@ -311,7 +309,8 @@ public sealed class SceneDrawer : IDisposable
                 return;
             }
         }
-        var data = new VertexPositionColorTexture[n];
+        if (gpu.data.Length != n) gpu.data = new VertexPositionColorTexture[n];
+        var data = gpu.data;
         var colors = mesh.colors is { } cs && cs.Length == n ? cs : null;
         for (int i = 0; i < n; i++)
         {
@@ -321,12 +320,27 @@ public sealed class SceneDrawer : IDisposable
             data[i] = new VertexPositionColorTexture(new XVector3(v.x, v.y, 0f),
                 colors is null ? XColor.White : Premultiplied(colors[i]), new XVector2(uv.x, 1f - uv.y));
         }
-        var vb = new VertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, n, BufferUsage.WriteOnly);
-        vb.SetData(data);
-        var ib = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, indexCount, BufferUsage.WriteOnly);
-        ib.SetData(mesh.triangles, 0, indexCount);
-        gpu.vertices = vb;
-        gpu.indices = ib;
+        // A mesh that keeps changing (fading fog) gets dynamic buffers, reused while its sizes hold.
+        gpu.uploads++;
+        bool dynamic = gpu.uploads > 1;
+        if (gpu.vertices is null || gpu.vertices.VertexCount != n || (dynamic && gpu.vertices is not DynamicVertexBuffer))
+        {
+            gpu.vertices?.Dispose();
+            gpu.vertices = dynamic
+                ? new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, n, BufferUsage.WriteOnly)
+                : new VertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, n, BufferUsage.WriteOnly);
+        }
+        if (gpu.indices is null || gpu.indices.IndexCount != indexCount || (dynamic && gpu.indices is not DynamicIndexBuffer))
+        {
+            gpu.indices?.Dispose();
+            gpu.indices = dynamic
+                ? new DynamicIndexBuffer(device, IndexElementSize.ThirtyTwoBits, indexCount, BufferUsage.WriteOnly)
+                : new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, indexCount, BufferUsage.WriteOnly);
+        }
+        if (gpu.vertices is DynamicVertexBuffer dv) dv.SetData(data, 0, n, SetDataOptions.Discard);
+        else gpu.vertices.SetData(data);
+        if (gpu.indices is DynamicIndexBuffer di) di.SetData(mesh.triangles, 0, indexCount, SetDataOptions.Discard);
+        else gpu.indices.SetData(mesh.triangles, 0, indexCount);
         gpu.triangleCount = indexCount / 3;
     }
 
