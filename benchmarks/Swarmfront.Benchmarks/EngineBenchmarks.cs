@@ -21,6 +21,7 @@ public class EngineBenchmarks
     }
 
     HeadlessHost host = null!;
+    readonly List<Transform> nested = new();
 
     [Params(2000)]
     public int objects;
@@ -47,8 +48,30 @@ public class EngineBenchmarks
             g.AddComponent<SpriteRenderer>().sprite = sprite;
         }
         host.StepFrames(10);
+
+        // Battle items sit three holders deep (shift, scale, items), each holder turned or scaled.
+        var shift = new GameObject("shift");
+        var scale = new GameObject("scale", shift.transform);
+        scale.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
+        var items = new GameObject("items", scale.transform);
+        items.transform.localEulerAngles = new Vector3(0, 0, 10f);
+        for (int i = 0; i < objects; i++)
+        {
+            var g = new GameObject("item", items.transform);
+            g.transform.localPosition = new Vector3(i % 100, i / 100, -1f);
+            nested.Add(g.transform);
+        }
     }
 
     [Benchmark]
     public void Frame() => host.Step();
+
+    /// <summary>Reading the world position of every nested item once.</summary>
+    [Benchmark]
+    public float NestedWorldPositions()
+    {
+        float sum = 0f;
+        foreach (var t in nested) sum += t.position.x;
+        return sum;
+    }
 }

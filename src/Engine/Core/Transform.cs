@@ -17,22 +17,42 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public Transform root => parent is null ? this : parent.root;
 
-    public Vector3 localPosition { get => localPos; set => localPos = value; }
+    public Vector3 localPosition
+    {
+        get => localPos;
+        set { localPos = value; Invalidate(); }
+    }
     /// <summary>Local Euler angles in degrees; read back in [0, 360) like angles derived from a rotation.</summary>
     public Vector3 localEulerAngles
     {
         get => new(Wrap(localEuler.x), Wrap(localEuler.y), Wrap(localEuler.z));
-        set => localEuler = value;
+        set { localEuler = value; Invalidate(); }
     }
-    public Vector3 localScale { get => localScl; set => localScl = value; }
 
-    /// <summary>World rotation about z in degrees.</summary>
-    public float eulerZ => parent is null ? localEuler.z : parent.eulerZ + localEuler.z;
+    public Vector3 localScale
+    {
+        get => localScl;
+        set { localScl = value; Invalidate(); }
+    }
+
+    /// <summary>World rotation about z in degrees (the sum down the hierarchy, not wrapped).</summary>
+    public float eulerZ
+    {
+        get
+        {
+            Clean();
+            return worldRot;
+        }
+    }
     /// <summary>World Euler angles; z read back in [0, 360).</summary>
     public Vector3 eulerAngles
     {
         get => new(0f, 0f, Wrap(eulerZ));
-        set => localEuler = new Vector3(localEuler.x, localEuler.y, parent is null ? value.z : value.z - parent.eulerZ);
+        set
+        {
+            localEuler = new Vector3(localEuler.x, localEuler.y, parent is null ? value.z : value.z - parent.eulerZ);
+            Invalidate();
+        }
     }
 
     static float Wrap(float degrees)
@@ -55,19 +75,67 @@ public sealed class Transform
 
     public Vector3 position
     {
-        get => parent is null ? localPos : parent.TransformPoint(localPos);
-        set => localPos = parent is null ? value : parent.InverseTransformPoint(value);
+        get
+        {
+            if (parent is null) return localPos;
+            Clean();
+            return worldPos;
+        }
+        set
+        {
+            localPos = parent is null ? value : parent.InverseTransformPoint(value);
+            Invalidate();
+        }
+    }
+
+    // World placement, kept until something above or here moves. Invariant: a dirty transform
+    // has only dirty descendants, so marking can stop at the first one already dirty.
+    bool dirty = true;
+    float m00 = 1f, m01, m10, m11 = 1f, mz = 1f;
+    Vector3 worldPos;
+    float worldRot;
+
+    void Invalidate()
+    {
+        if (dirty) return;
+        dirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].Invalidate();
+    }
+
+    void Clean()
+    {
+        if (!dirty) return;
+        var (c, s) = Turn();
+        float a00 = c * localScl.x, a01 = -s * localScl.y, a10 = s * localScl.x, a11 = c * localScl.y;
+        var p = parent;
+        if (p is null)
+        {
+            m00 = a00; m01 = a01; m10 = a10; m11 = a11; mz = localScl.z;
+            worldPos = localPos;
+            worldRot = localEuler.z;
+        }
+        else
+        {
+            p.Clean();
+            m00 = p.m00 * a00 + p.m01 * a10;
+            m01 = p.m00 * a01 + p.m01 * a11;
+            m10 = p.m10 * a00 + p.m11 * a10;
+            m11 = p.m10 * a01 + p.m11 * a11;
+            mz = p.mz * localScl.z;
+            worldPos = new Vector3(
+                p.m00 * localPos.x + p.m01 * localPos.y + p.worldPos.x,
+                p.m10 * localPos.x + p.m11 * localPos.y + p.worldPos.y,
+                p.mz * localPos.z + p.worldPos.z);
+            worldRot = p.worldRot + localEuler.z;
+        }
+        dirty = false;
     }
 
     /// <summary>Local point of this transform to world space.</summary>
     public Vector3 TransformPoint(Vector3 p)
     {
-        var s = new Vector3(p.x * localScl.x, p.y * localScl.y, p.z * localScl.z);
-        float a = localEuler.z * Mathf.Deg2Rad;
-        float c = MathF.Cos(a), sn = MathF.Sin(a);
-        var r = new Vector3(s.x * c - s.y * sn, s.x * sn + s.y * c, s.z);
-        var mine = r + localPos;
-        return parent is null ? mine : parent.TransformPoint(mine);
+        Clean();
+        return new Vector3(m00 * p.x + m01 * p.y + worldPos.x, m10 * p.x + m11 * p.y + worldPos.y, mz * p.z + worldPos.z);
     }
 
     /// <summary>World point to the local space of this transform.</summary>
@@ -75,10 +143,28 @@ public sealed class Transform
     {
         var p = parent is null ? world : parent.InverseTransformPoint(world);
         p -= localPos;
-        float a = -localEuler.z * Mathf.Deg2Rad;
-        float c = MathF.Cos(a), sn = MathF.Sin(a);
-        var r = new Vector3(p.x * c - p.y * sn, p.x * sn + p.y * c, p.z);
+        var (c, sn) = Turn();
+        // The inverse turn: same cosine, opposite sine.
+        var r = new Vector3(p.x * c + p.y * sn, -p.x * sn + p.y * c, p.z);
         return new Vector3(Div(r.x, localScl.x), Div(r.y, localScl.y), Div(r.z, localScl.z));
+    }
+
+    // Positions are read far more often than rotations change, so the turn is kept.
+    float turnAngle;
+    float turnCos = 1f;
+    float turnSin;
+
+    (float cos, float sin) Turn()
+    {
+        float z = localEuler.z;
+        if (z != turnAngle)
+        {
+            float a = z * Mathf.Deg2Rad;
+            turnCos = MathF.Cos(a);
+            turnSin = MathF.Sin(a);
+            turnAngle = z;
+        }
+        return (turnCos, turnSin);
     }
 
     static float Div(float v, float s) => s == 0f ? 0f : v / s;
@@ -88,15 +174,16 @@ public sealed class Transform
         if (newParent == parent) return;
         for (var t = newParent; t is not null; t = t.parent)
             if (t == this) throw new InvalidOperationException("A transform cannot be its own ancestor.");
-        Vector3 worldPos = position;
-        float worldRot = eulerZ;
+        Vector3 keptPosition = position;
+        float keptRotation = eulerZ;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        Invalidate();
         if (worldPositionStays)
         {
-            position = worldPos;
-            eulerAngles = new Vector3(0f, 0f, worldRot);
+            position = keptPosition;
+            eulerAngles = new Vector3(0f, 0f, keptRotation);
         }
         World.AfterReparent(gameObject);
         gameObject.RefreshHierarchyActive();
@@ -106,6 +193,7 @@ public sealed class Transform
     {
         parent?.children.Remove(this);
         parent = null;
+        Invalidate();
     }
 
     public void SetSiblingIndex(int index)
@@ -151,7 +239,11 @@ public sealed class Transform
     }
 
     /// <summary>Turns about z by the given degrees.</summary>
-    public void Rotate(float degreesZ) => localEuler = new Vector3(localEuler.x, localEuler.y, Wrap(localEuler.z + degreesZ));
+    public void Rotate(float degreesZ)
+    {
+        localEuler = new Vector3(localEuler.x, localEuler.y, Wrap(localEuler.z + degreesZ));
+        Invalidate();
+    }
 
     /// <summary>A local direction turned into world space (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 d)
