@@ -158,10 +158,12 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
         var v = -targetObjectTransform.position;
         if (Vector3.Dot(v, initialVectorFromTargetToView) < 0f || moveTimer > 30f) EndGlide();
         var d = ((Vector2)v).normalized;
-        moveSpeed = Mathf.Clamp(moveSpeed + moveAcceleration * Time.deltaTime, 0f, moveMaxSpeed);
+        // The speed is per second of real time, so the glide looks the same at every game speed.
+        float realSeconds = Time.deltaTime / Time.timeScale;
+        moveSpeed = Mathf.Clamp(moveSpeed + moveAcceleration * realSeconds, 0f, moveMaxSpeed);
         var shift = ShiftHolder();
-        if (shift is null || Time.timeScale == 0f) return;
-        shift.position += (Vector3)(d * (moveSpeed * Time.deltaTime / Time.timeScale));
+        if (shift is null) return;
+        shift.position += (Vector3)(d * (moveSpeed * realSeconds));
     }
 
     /// <summary>A map-local tap: its cell, clamped with a log line, then the state's handler.</summary>

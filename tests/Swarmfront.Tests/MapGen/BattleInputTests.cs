@@ -109,4 +109,29 @@ public class BattleInputTests
         Assert.Equal(Vector3.zero, Shift());
         Assert.Equal(1f, BattleData.Zoom);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void GlideToATargetThirtyUnitsAwayTakesAboutThreeQuartersOfASecond(float gameSpeed)
+    {
+        var host = NewLevel();
+        var target = new GameObject("target", NamesHolder.Instance!.battleScreenItemsHolder!.transform);
+        target.transform.localPosition = new Vector3(30f, 0f, 0f);
+        BattleData.timeScale = gameSpeed;
+        Time.timeScale = gameSpeed;
+        var input = BattleInputAndMapMovementAndZoom.Instance!;
+        input.StartMovingToThisGameObject(target);
+        Assert.Equal(BattleState.CAMERA_MOVING_TO_TARGET, BattleData.battleState);
+        int frames = 0;
+        while (input.isMovingToTarget && frames < 300)
+        {
+            host.Step();
+            frames++;
+        }
+        Assert.InRange(frames / 60f, 0.7f, 0.8f);
+        Assert.Equal(BattleState.NORMAL, BattleData.battleState);
+        Assert.InRange(target.transform.position.x, -1.5f, 0.1f);
+        Time.timeScale = 1f;
+    }
 }
