@@ -42,13 +42,7 @@ public class LandMeshAndUVGenerator : SingletonMono<LandMeshAndUVGenerator>
 
     /// <summary>The level's bug body for each strength, moving through the land type's lists as the campaign advances.</summary>
     public void GenerateBugBodyTypesForThisLevelIDAndLandType(int levelID, int landType)
-    {
-        if (landType < 0 || landType >= LevelStaticData.listOfWeakBugsForThisLandType.Length) return;
-        LevelStaticData.FillThisFieldsFromThisList(LevelStaticData.listOfWeakBugsForThisLandType[landType], ref BattleData.nameOfWeakBugBody, ref BattleData.typeOfWeakBugBody, levelID, landType);
-        LevelStaticData.FillThisFieldsFromThisList(LevelStaticData.listOfMediumBugsForThisLandType[landType], ref BattleData.nameOfMediumBugBody, ref BattleData.typeOfMediumBugBody, levelID, landType);
-        LevelStaticData.FillThisFieldsFromThisList(LevelStaticData.listOfStrongBugsForThisLandType[landType], ref BattleData.nameOfStrongBugBody, ref BattleData.typeOfStrongBugBody, levelID, landType);
-        LevelStaticData.FillThisFieldsFromThisList(LevelStaticData.listOfPatrollingBugsForThisLandType[landType], ref BattleData.nameOfPatrollingBugBody, ref BattleData.typeOfPatrollingBugBody, levelID, landType);
-    }
+        => LevelStaticData.GenerateBugBodyTypesForThisLevelIDAndLandType(levelID, landType);
 
     public void AssignLandTypeArrayForBaseAndPlantsAndOreAtTheStartOfTheBattle()
     {

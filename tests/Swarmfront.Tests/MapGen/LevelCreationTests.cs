@@ -112,6 +112,11 @@ public class LevelCreationTests
             for (int r = 54; r <= 57; r++)
                 Assert.Equal(9, land.GetTileForExistingLandArrays(c, r).tileColumn);
         Assert.Equal(112 * 112 * 4, land.newMesh!.uv.Length);
+
+        // The last stone level takes the last bug body of each list.
+        Create(host, 86);
+        Assert.Equal(("HornedBug2", 4), (BattleData.nameOfStrongBugBody, BattleData.typeOfStrongBugBody));
+        Assert.Equal(("HornedBug2", 5), (BattleData.nameOfPatrollingBugBody, BattleData.typeOfPatrollingBugBody));
     }
 
     [Fact]
