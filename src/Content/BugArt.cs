@@ -48,6 +48,20 @@ public static class BugArt
         };
     }
 
+    /// <summary>
+    /// Centres the bug from horn or mandible tip to abdomen end on the canvas and scales it to about one unit;
+    /// legs and body of a name share it, so they always line up.
+    /// </summary>
+    static void Fit(SKCanvas c, Anatomy a)
+    {
+        float top = HeadY(a) - a.headR - MathF.Max(a.hornLength, 16f) - 8f;
+        float bottom = AbdomenTop(a) + a.abdomenH + 6f;
+        float scale = MathF.Min(DrawScale, 122f / (bottom - top));
+        c.Translate(C, C);
+        c.Scale(scale, scale);
+        c.Translate(-C, -(top + bottom) / 2f);
+    }
+
     // Body layout along the axis (y grows downwards on the canvas, the bug faces up).
     static float ThoraxY(Anatomy a) => 56f;
     static float HeadY(Anatomy a) => ThoraxY(a) - a.thoraxH / 2 - a.headR + 3;
@@ -60,7 +74,7 @@ public static class BugArt
         var legColour = Paint.Mix(Paint.Darken(baseColour, 0.65f), Paint.Rgb(30, 26, 30), 0.5f);
         using var art = new ArtCanvas(Size, Size);
         var c = art.canvas;
-        c.Scale(DrawScale, DrawScale, C, C);
+        Fit(c, a);
         float ty = ThoraxY(a);
         // Rest angles (degrees from straight out sideways, positive towards the head) per pair.
         float[] rest = { 38, 0, -38 };
@@ -141,7 +155,7 @@ public static class BugArt
         if (dead) colour = Paint.Desaturate(Paint.Darken(colour, 0.25f), 0.55f);
         using var art = new ArtCanvas(Size, Size);
         var c = art.canvas;
-        c.Scale(DrawScale, DrawScale, C, C);
+        Fit(c, a);
         float bendDeg = frame switch { 1 => 11f, 2 => 22f, _ => 0f };
         float lunge = frame == 3 ? 7f : 0f;
         float ty = ThoraxY(a);
