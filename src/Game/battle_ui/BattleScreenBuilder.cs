@@ -17,7 +17,8 @@ public static class BattleScreenBuilder
 
         var screen = new GameObject("battleScreen");
         names.battleScreen = screen;
-        screen.AddComponent<BattleLevelCreator>();
+        // The creator's delayed routine must run while another screen is still shown, so it lives apart.
+        new GameObject("BattleLevelCreator").AddComponent<BattleLevelCreator>();
         screen.AddComponent<LandMeshAndUVGenerator>();
         var input = screen.AddComponent<BattleInputAndMapMovementAndZoom>();
         screen.AddComponent<ScreenShapeWatcher>();

@@ -92,6 +92,17 @@ public class LevelCreationTests
     }
 
     [Fact]
+    public void LevelIsCreatedWhileAnotherScreenIsStillShown()
+    {
+        var host = NewBattle();
+        NamesHolder.Instance!.battleScreen!.SetActive(false);
+        var level = Create(host, 2);
+        Assert.True(BattleData.battleIsActive);
+        Assert.NotEmpty(level.robotContainers);
+        NamesHolder.Instance.battleScreen.SetActive(true);
+    }
+
+    [Fact]
     public void StartOfBattleState()
     {
         var host = NewBattle();
