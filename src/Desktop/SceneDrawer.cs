@@ -410,6 +410,13 @@ public sealed class SceneDrawer : IDisposable
         if (!layouts.TryGetValue(t, out var layout)) { layout = new TextLayout(); layouts[t] = layout; }
         if (layout.text == t.text && layout.pixelSize == pixelSize && layout.wrapPixels == wrapPixels && layout.bold == t.bold && layout.lines.Length > 0)
             return layout;
+        Relayout(layout, t, font, pixelSize, wrapPixels);
+        return layout;
+    }
+
+    // Apart from the cached path: the measuring closure would otherwise be allocated on every call.
+    static void Relayout(TextLayout layout, TextRenderer t, SpriteFontBase font, int pixelSize, float wrapPixels)
+    {
         layout.text = t.text;
         layout.pixelSize = pixelSize;
         layout.wrapPixels = wrapPixels;
@@ -419,7 +426,6 @@ public sealed class SceneDrawer : IDisposable
         layout.lines = lines.ToArray();
         layout.widths = new float[lines.Count];
         for (int i = 0; i < lines.Count; i++) layout.widths[i] = lines[i].Length == 0 ? 0f : font.MeasureString(lines[i]).X;
-        return layout;
     }
 
     void ForgetDeadLayouts()
