@@ -2,7 +2,10 @@ using BenchmarkDotNet.Attributes;
 
 namespace Swarmfront.Benchmarks;
 
-/// <summary>Creating a whole level: land grids, fog, base, stash, islands, containers and the land mesh.</summary>
+/// <summary>
+/// Creating a whole level (land grids, fog, base, stash, islands, containers and the land mesh),
+/// and one frame of the freshly created battle with nothing moving.
+/// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class LevelBenchmarks
@@ -17,7 +20,7 @@ public class LevelBenchmarks
     {
         host = new HeadlessHost(1080, 1920);
         Swarmfront.Content.ContentAssetSource.Install();
-        BattleLevelStarter.StartCampaignLevel(0);
+        BattleLevelStarter.StartCampaignLevel(level);
         host.Step();
     }
 
@@ -28,4 +31,7 @@ public class LevelBenchmarks
         // The placing runs at the end of the frame in which the level was asked for.
         host.Step();
     }
+
+    [Benchmark]
+    public void IdleBattleFrame() => host.Step();
 }
