@@ -31,7 +31,7 @@ public abstract class EngineObject
     public static void Destroy(EngineObject? o, float delaySeconds)
     {
         if (IsNothing(o)) return;
-        if (delaySeconds <= 0f) { Destroy(o); return; }
+        if (!(delaySeconds > 0f)) { Destroy(o); return; }
         World.QueueDelayedDestroy(o!, delaySeconds);
     }
 

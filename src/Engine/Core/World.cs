@@ -363,11 +363,11 @@ public static class World
                     continue;
                 case WaitForSeconds w:
                     co.waitingFor = w;
-                    co.resumeAt = Time.timePrecise + w.seconds;
+                    co.resumeAt = Time.timePrecise + (float.IsNaN(w.seconds) ? 0f : w.seconds);
                     return;
                 case WaitForSecondsRealtime r:
                     co.waitingFor = r;
-                    co.resumeAt = Time.unscaledTimePrecise + r.seconds;
+                    co.resumeAt = Time.unscaledTimePrecise + (float.IsNaN(r.seconds) ? 0f : r.seconds);
                     return;
                 default:
                     co.waitingFor = y;
