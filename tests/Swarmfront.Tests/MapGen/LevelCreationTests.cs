@@ -229,6 +229,13 @@ public class LevelCreationTests
             Assert.False(row is >= 51 and <= 62, $"container row {row}");
         }
 
+        // A light container try near an existing one is dropped (the test point lies half a cell off the container).
+        var lights = BattleData.listOfLightContainers;
+        for (int i = 0; i < lights.Count; i++)
+            for (int j = i + 1; j < lights.Count; j++)
+                Assert.True(Vector2.Distance(lights[i].transform.localPosition, lights[j].transform.localPosition) >= 12f - 0.71f);
+        Assert.True(lights.Count < DifficultyStaticData.GetNumberOfLightChestsDependingOnLevel(0));
+
         var first = robots[0];
         first.GetComponent<Item>()!.CheckThisPositionForCloud(first.transform.localPosition);
         Assert.True(first.GetComponent<Item>()!.itemData.isDiscovered);
