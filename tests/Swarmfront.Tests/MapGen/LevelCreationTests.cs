@@ -207,6 +207,24 @@ public class LevelCreationTests
         Assert.Equal(hard.lightContainers, hardWithoutBugCreator.lightContainers);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SandboxIsEasyWithPatrolsOnlyWhenAskedFor(bool patrols)
+    {
+        var host = NewBattle(difficulty: 2);
+        createdBugs.Clear();
+        BattleLevelCreator.Instance!.CreateLevel(44, true, 250, true, patrols, false);
+        host.Step();
+        Assert.Equal(1, BattleData.difficulty);
+        Assert.True(BattleData.thisIsSandbox);
+        Assert.Equal(250, BattleData.sandboxBugBaseHealth);
+        Assert.True(BattleData.sanboxRobotsHaveTimeLimit);
+        Assert.Equal(patrols, BattleData.sandboxThereArePatrollingBugs);
+        Assert.False(BattleData.sandboxThereAreBugWaves);
+        Assert.Equal(patrols, createdBugs.Count > 0);
+    }
+
     [Fact]
     public void ContainersAreListedHiddenAndFoundByTheFog()
     {
