@@ -47,6 +47,7 @@ public static class AssetExporter
     /// <summary>All sprites on one sheet, a titled band per kind.</summary>
     public static Texture ContactSheet(IAssetSource source, IReadOnlyList<(string kind, IReadOnlyList<string> paths)>? groups = null)
     {
+        bool withAssembledBugs = groups is null;
         groups ??= ContentCatalog.ImagePathsByKind();
         const int width = 2048, margin = 16, title = 44;
         var layout = new List<(string kind, int cell, List<(string path, int x, int y)> items, int top, int height)>();
@@ -63,6 +64,11 @@ public static class AssetExporter
             layout.Add((kind, cell, items, y, h));
             y += h;
         }
+        // Bugs as the game shows them: legs under the body, walking frames, strike and dead.
+        var bodies = withAssembledBugs ? ContentCatalog.BugBodies() : new List<(string name, int[] types)>();
+        const int bugCell = 96, bugFrames = 7;
+        int bugTop = y, perLine = (width - 2 * margin) / ((bugCell + 6) * bugFrames + 24);
+        if (bodies.Count > 0) y += title + (bodies.Count + perLine - 1) / perLine * (bugCell + 6) + margin;
         using var art = new ArtCanvas(width, y);
         var c = art.canvas;
         c.Clear(new SKColor(38, 44, 58));
@@ -83,6 +89,28 @@ public static class AssetExporter
                 float w = t.width * s, h = t.height * s;
                 c.DrawImage(image, new SKRect(x + (cell - w) / 2, iy + (cell - h) / 2, x + (cell + w) / 2, iy + (cell + h) / 2),
                     new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), imagePaint);
+            }
+        }
+        if (bodies.Count > 0)
+        {
+            c.DrawText("Bugs as drawn: walk 0-4, strike, dead", margin, bugTop + 32, SKTextAlign.Left, font, textPaint);
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                var (name, types) = bodies[i];
+                float x0 = margin + (i % perLine) * ((bugCell + 6) * bugFrames + 24), y0 = bugTop + title + (i / perLine) * (bugCell + 6);
+                for (int f = 0; f < bugFrames; f++)
+                {
+                    float x = x0 + f * (bugCell + 6);
+                    c.DrawRect(x, y0, bugCell, bugCell, cellPaint);
+                    int bodyFrame = f < 5 ? 0 : f == 5 ? 3 : 4;
+                    foreach (var path in new[] { ContentCatalog.LegPath(name, f), ContentCatalog.BodyPath(name, types[0], bodyFrame) })
+                    {
+                        var t = source.LoadTexture(path);
+                        if (t is null) continue;
+                        using var image = ToImage(t);
+                        c.DrawImage(image, new SKRect(x, y0, x + bugCell, y0 + bugCell), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), imagePaint);
+                    }
+                }
             }
         }
         return art.ToTexture("ContactSheet");
