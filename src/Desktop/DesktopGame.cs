@@ -218,6 +218,7 @@ public sealed class DesktopGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (!fixedSteps) WaitForTargetFrameRate();
         double now = clock.Elapsed.TotalSeconds;
         float dt = fixedSteps ? FixedStep : (float)Math.Min(now - lastFrameSeconds, LongestStep);
         timer?.Mark();
@@ -234,10 +235,6 @@ public sealed class DesktopGame : Game
         {
             if (capture is not null) ExitCode = WriteCapture(options.screenshotFile!) ? 0 : 1;
             Exit();
-        }
-        else if (!fixedSteps)
-        {
-            WaitForTargetFrameRate(now);
         }
     }
 
@@ -271,11 +268,13 @@ public sealed class DesktopGame : Game
         }
     }
 
-    void WaitForTargetFrameRate(double frameStart)
+    // Measured from the previous frame's start, so the wait for the display's refresh counts too
+    // and a 60 Hz screen with vertical sync is never slowed further.
+    void WaitForTargetFrameRate()
     {
         int target = Time.targetFrameRate;
         if (target <= 0) return;
-        double remaining = frameStart + 1.0 / target - clock.Elapsed.TotalSeconds;
+        double remaining = lastFrameSeconds + 1.0 / target - clock.Elapsed.TotalSeconds;
         if (remaining > 0.002) Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.001));
     }
 
