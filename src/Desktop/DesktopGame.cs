@@ -99,7 +99,11 @@ public sealed class DesktopGame : Game
         if (audio is not null) AudioMixer.Backend = audio;
         fonts = fontsLoading.GetAwaiter().GetResult();
         drawer = new SceneDrawer(GraphicsDevice, fonts);
-        if (!fixedSteps) SdlPointerEvents.TryInstall();
+        if (!fixedSteps)
+        {
+            SdlPointerEvents.TryInstall();
+            WindowIcon.Apply(Window.Handle, TitleArt.Emblem(64));
+        }
         if (options.screenshotFile is not null)
             capture = new RenderTarget2D(GraphicsDevice, Screen.width, Screen.height, false, SurfaceFormat.Color, DepthFormat.None);
         // Ctrl+C, a logout or a kill closes the window as the close button does, so a battle is saved.
@@ -139,7 +143,12 @@ public sealed class DesktopGame : Game
     protected override void Update(GameTime gameTime)
     {
         if (stopRequested || Application.quitRequested) { Exit(); return; }
-        if (!fixedSteps) ReadInput();
+        if (!fixedSteps)
+        {
+            ReadInput();
+            // The game may ask for full screen itself.
+            if (Screen.fullScreen != graphics.IsFullScreen) ToggleFullScreen();
+        }
         ApplyOrientation();
         base.Update(gameTime);
     }

@@ -73,7 +73,7 @@ public static unsafe class SdlPointerEvents
     }
 
     // The copy MonoGame loaded first; the loader hands back the same library for the same name.
-    static IEnumerable<string> LibraryNames()
+    internal static IEnumerable<string> LibraryNames()
     {
         string baseDir = AppContext.BaseDirectory;
         if (OperatingSystem.IsWindows())
