@@ -9,6 +9,7 @@ public static class Program
     {
         ["check-png"] = PngCheck.Run,
         ["save"] = words => SaveInspector.Run([.. words], Console.Out, Console.Error),
+        ["write-global-map"] = WriteGlobalMap,
     };
 
     public static int Main(string[] args)
@@ -40,7 +41,23 @@ public static class Program
         return RunWindow(options);
     }
 
-    static string Usage() => LaunchArguments.Usage() + "\n\ncommands:\n  check-png FILE WxH  check that FILE is a WxH PNG with something drawn on it\n  save inspect FILE   print a profile or battle save as JSON\n  --export-assets DIR write every image as PNG, every sound as WAV and a contact sheet into DIR";
+    static string Usage() => LaunchArguments.Usage() + "\n\ncommands:\n  check-png FILE WxH  check that FILE is a WxH PNG with something drawn on it\n  save inspect FILE   print a profile or battle save as JSON\n  write-global-map DIR  lay out the campaign map again and store its picture and level placeholders under DIR (the assets folder)\n  --export-assets DIR write every image as PNG, every sound as WAV and a contact sheet into DIR";
+
+    static int WriteGlobalMap(IReadOnlyList<string> words)
+    {
+        if (words.Count != 1) return UsageError("write-global-map needs one folder DIR");
+        try
+        {
+            Swarmfront.Content.AssetExporter.WriteGlobalMapData(words[0]);
+            Console.WriteLine($"swarmfront: wrote the global map picture and level placeholders under {words[0]}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"swarmfront: could not write under {words[0]}: {e.Message}");
+            return 1;
+        }
+    }
 
     static int ExportAssets(string[] args)
     {
