@@ -106,10 +106,6 @@ public static class BugArt
                 }
                 Leg(c, a, side, attachY[pair], rest[pair] + swing, reach, bend, legColour);
             }
-        if (frame == 6)
-        {
-            // Upturned: antennae limp.
-        }
         return art.ToTexture("");
     }
 

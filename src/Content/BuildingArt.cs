@@ -334,7 +334,6 @@ public static class BuildingArt
             if (i == 0) mound.MoveTo(p); else mound.LineTo(p);
         }
         mound.Close();
-        using var smooth = new SKPaint { PathEffect = SKPathEffect.CreateCorner(18) };
         Paint.Solid(c, mound, colour, outline: 4, dome: true);
         for (int i = 0; i < 7; i++)
         {

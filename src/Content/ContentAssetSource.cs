@@ -51,6 +51,24 @@ public sealed class ContentAssetSource : IAssetSource
         return null;
     }
 
+    /// <summary>
+    /// Makes the given images and sounds on a worker thread so that the first screens that need them
+    /// do not wait; a request for one that is still being made simply waits for it.
+    /// </summary>
+    public Task WarmUpInBackground(IReadOnlyList<string> imagePaths, IReadOnlyList<string> soundPaths)
+        => Task.Run(() =>
+        {
+            try
+            {
+                foreach (var p in soundPaths) LoadAudio(p);
+                foreach (var p in imagePaths) LoadSprite(p);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"Warming up the assets stopped: {e.Message}");
+            }
+        });
+
     public Texture? LoadTexture(string path)
     {
         lock (gate)

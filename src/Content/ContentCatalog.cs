@@ -32,8 +32,12 @@ public static class ContentCatalog
         "Textures/UI/MenuBoxFull", "Textures/UI/MenuBoxEmpty", "Textures/UI/GlobalMap/PlaySign10", "Textures/UI/GlobalMap/LockIcon2",
     };
 
+    static IReadOnlyList<(string name, int[] types)>? bugBodies;
+
     /// <summary>Every bug body name with its body types: those the levels use, then those the colour table adds.</summary>
-    public static IReadOnlyList<(string name, int[] types)> BugBodies()
+    public static IReadOnlyList<(string name, int[] types)> BugBodies() => bugBodies ??= FindBugBodies();
+
+    static IReadOnlyList<(string name, int[] types)> FindBugBodies()
     {
         var byName = new SortedDictionary<string, SortedSet<int>>(StringComparer.Ordinal);
         foreach (var table in new[] { LevelStaticData.listOfWeakBugsForThisLandType, LevelStaticData.listOfMediumBugsForThisLandType,

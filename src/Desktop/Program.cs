@@ -88,7 +88,10 @@ public static class Program
     {
         // Captured runs draw the same picture every time.
         if (options.screenshotFile is not null) Random.InitState(1);
-        Swarmfront.Content.ContentAssetSource.Install();
+        var assets = Swarmfront.Content.ContentAssetSource.Install();
+        // The first battle's art and all sounds are made while the title screen shows.
+        assets.WarmUpInBackground(Swarmfront.Content.ContentCatalog.ImagePathsForLevel(options.game.levelNumber ?? 0),
+            Swarmfront.Content.ContentCatalog.AllSoundPaths().ToList());
         if (options.benchSceneObjects is int n) BenchScene.Build(n);
         else GameBootstrap.Start(options.game);
     }

@@ -48,4 +48,18 @@ public sealed class ContentAssetSourceTests : IDisposable
         Assert.Null(source.LoadText("../outside"));
         Assert.Equal(2, source.generatedCount);
     }
+
+    [Fact]
+    public async Task WarmingUpMakesEachAssetOnceForLaterRequests()
+    {
+        var source = new ContentAssetSource(dir);
+        var images = new[] { "Textures/Robots/Loader", "Textures/Ore/Ore_Stage_0_Type_1", "Textures/Nothing" };
+        var warm = source.WarmUpInBackground(images, new[] { SoundPaths.MenuClick });
+        var loader = source.LoadTexture("Textures/Robots/Loader");
+        await warm;
+        Assert.Equal(3, source.generatedCount);
+        Assert.Same(loader, source.LoadTexture("Textures/Robots/Loader"));
+        Assert.NotNull(source.LoadAudio(SoundPaths.MenuClick));
+        Assert.Equal(3, source.generatedCount);
+    }
 }
