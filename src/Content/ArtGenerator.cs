@@ -86,6 +86,19 @@ public static class ArtGenerator
         float ppu = PixelsPerUnit;
         if (path == GlobalMapAssets.PicturePath) ppu = 1f / GlobalMapAssets.CellSizeInUnits;
         else if (path == GlobalMapAssets.PaintedMapPath) ppu = texture.width / (GlobalMapAssets.HalfMapSizeInUnits * 2f);
+        else if (WorldWidthOf(path) is float units) ppu = texture.width / units;
         return Sprite.Create(texture, ppu, path);
+    }
+
+    /// <summary>
+    /// How wide field sprites are in world units, so a replacement picture of any resolution
+    /// keeps the size of the one it replaces.
+    /// </summary>
+    static float? WorldWidthOf(string path)
+    {
+        if (path.StartsWith("Textures/Buildings/", StringComparison.Ordinal)) return 2f;
+        foreach (var prefix in new[] { "Textures/Robots/", "Textures/Bugs/", "Textures/Ore/", "Textures/Plants/", "Textures/Containers/", "Textures/Modules/" })
+            if (path.StartsWith(prefix, StringComparison.Ordinal)) return 1f;
+        return null;
     }
 }

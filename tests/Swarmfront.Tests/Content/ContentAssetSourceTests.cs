@@ -27,6 +27,8 @@ public sealed class ContentAssetSourceTests : IDisposable
         Write("Data/Hello.txt", "\uFEFFhello"u8.ToArray());
         var source = new ContentAssetSource(dir);
         Assert.Equal(red.pixels, source.LoadTexture("Textures/Robots/Loader")!.pixels);
+        // A replacement of another resolution keeps the robot one unit wide.
+        Assert.Equal(1f, source.LoadSprite("Textures/Robots/Loader")!.size.x, 4);
         var read = source.LoadAudio(SoundPaths.MenuClick)!;
         Assert.Equal(22050, read.sampleRate);
         Assert.Equal(clip.samples, read.samples.Select(s => MathF.Round(s * 4) / 4));
