@@ -47,6 +47,8 @@ public sealed class DesktopGame : Game
     double lastFrameSeconds;
     int framesDone;
     readonly DesktopPointer pointer = new();
+    readonly FingerTracker fingers = new();
+    readonly List<SdlPointerEvents.Finger> fingerEvents = new();
     int lastWheel;
     bool quitHandled;
     ScreenOrientation lastOrientation;
@@ -122,6 +124,7 @@ public sealed class DesktopGame : Game
         // A drag or a held key must not stay stuck while another window has the input.
         Input.ReleaseAll();
         pointer.Forget();
+        fingers.Forget();
         keysDown.Clear();
         Application.NotifyFocus(false);
     }
@@ -159,8 +162,9 @@ public sealed class DesktopGame : Game
         int w = Screen.width, h = Screen.height;
         if (SdlPointerEvents.installed)
         {
-            SdlPointerEvents.Drain(presses);
+            SdlPointerEvents.Drain(presses, fingerEvents);
             pointer.Feed(presses, w, h);
+            fingers.Feed(fingerEvents, w, h);
         }
         else
         {

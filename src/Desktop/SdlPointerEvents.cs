@@ -11,6 +11,9 @@ namespace Swarmfront.Desktop;
 /// </summary>
 public static unsafe class SdlPointerEvents
 {
+    const uint FingerDown = 0x700;
+    const uint FingerUp = 0x701;
+    const uint FingerMotion = 0x702;
     const uint MouseMotion = 0x400;
     const uint MouseButtonDown = 0x401;
     const uint MouseButtonUp = 0x402;
@@ -45,10 +48,30 @@ public static unsafe class SdlPointerEvents
         public int yrel;
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    struct TouchFingerEvent
+    {
+        public uint type;
+        public uint timestamp;
+        public long touchId;
+        public long fingerId;
+        public float x;
+        public float y;
+        public float dx;
+        public float dy;
+        public float pressure;
+        public uint windowID;
+    }
+
     public enum PressKind { Move, Down, Up }
 
     /// <summary>A move, press or release at a window pixel, origin top-left.</summary>
     public readonly record struct Press(PressKind kind, int x, int y);
+
+    /// <summary>A finger of a touch screen: where it is as a fraction of the window (origin top-left), or that it lifted.</summary>
+    public readonly record struct Finger(long id, float x, float y, bool lifted);
+
+    static readonly List<Finger> fingers = new();
 
     static readonly List<Press> pending = new();
     static readonly object gate = new();
@@ -97,6 +120,12 @@ public static unsafe class SdlPointerEvents
     static int Watch(IntPtr userdata, IntPtr sdlEvent)
     {
         uint type = *(uint*)sdlEvent;
+        if (type is FingerDown or FingerUp or FingerMotion)
+        {
+            var f = *(TouchFingerEvent*)sdlEvent;
+            lock (gate) fingers.Add(new Finger(f.fingerId, f.x, f.y, type == FingerUp));
+            return 1;
+        }
         if (type == MouseMotion)
         {
             var m = *(MouseMotionEvent*)sdlEvent;
@@ -115,14 +144,17 @@ public static unsafe class SdlPointerEvents
         return 1;
     }
 
-    /// <summary>Moves the events seen since the last call into the list, oldest first.</summary>
-    public static void Drain(List<Press> into)
+    /// <summary>Moves the events seen since the last call into the lists, oldest first.</summary>
+    public static void Drain(List<Press> into, List<Finger> fingersInto)
     {
         into.Clear();
+        fingersInto.Clear();
         lock (gate)
         {
             into.AddRange(pending);
             pending.Clear();
+            fingersInto.AddRange(fingers);
+            fingers.Clear();
         }
     }
 }

@@ -1,5 +1,6 @@
 using Swarmfront.Desktop;
 using Press = Swarmfront.Desktop.SdlPointerEvents.Press;
+using Finger = Swarmfront.Desktop.SdlPointerEvents.Finger;
 using PressKind = Swarmfront.Desktop.SdlPointerEvents.PressKind;
 
 namespace Swarmfront.Tests.Desktop;
@@ -72,5 +73,31 @@ public class DesktopPointerTests
         pointer.Poll(270, 480, leftHeld: false, 540, 960);
         host.Step();
         Assert.Equal(new[] { "down", "up", "click" }, heard);
+    }
+
+    [Fact]
+    public void TwoFingersBecomeTouchesForThePinchAndOneIsLeftToThePointer()
+    {
+        var (host, _) = Scene();
+        var fingers = new FingerTracker();
+        fingers.Feed(new[] { new Finger(7, 0.5f, 0.5f, false) }, 540, 960);
+        host.Step();
+        Assert.Equal(0, Input.touchCount);
+
+        fingers.Feed(new[] { new Finger(9, 0.25f, 0.75f, false) }, 540, 960);
+        host.Step();
+        Assert.Equal(2, Input.touchCount);
+        Assert.Equal(new Vector2(270f, 480f), Input.GetTouch(0).position);
+        Assert.Equal(new Vector2(135f, 240f), Input.GetTouch(1).position);
+
+        fingers.Feed(new[] { new Finger(9, 0f, 1f, false), new Finger(42, 0.1f, 0.1f, true) }, 540, 960);
+        host.Step();
+        Assert.Equal(new Vector2(0f, 0f), Input.GetTouch(1).position);
+        Assert.Equal(2, fingers.count);
+
+        fingers.Feed(new[] { new Finger(7, 0.5f, 0.5f, true) }, 540, 960);
+        host.Step();
+        Assert.Equal(1, fingers.count);
+        Assert.Equal(0, Input.touchCount);
     }
 }
