@@ -15,6 +15,33 @@ public sealed class Mesh
     /// <summary>Call after changing the arrays so hosts rebuild their buffers.</summary>
     public void MarkChanged() => version++;
 
+    /// <summary>
+    /// Fills a columns × rows grid of square quads, column by column, four vertices and two
+    /// triangles per cell (lower-left, lower-right, upper-right, upper-left), from the local origin.
+    /// </summary>
+    public static void FillGridQuads(Vector3[] vertices, int[] triangles, int columns, int rows, float cellSize)
+    {
+        int q = 0;
+        for (int i = 0; i < columns; i++)
+        {
+            for (int j = 0; j < rows; j++, q++)
+            {
+                int v = q * 4;
+                vertices[v] = new Vector3(i * cellSize, j * cellSize, 0f);
+                vertices[v + 1] = new Vector3((i + 1) * cellSize, j * cellSize, 0f);
+                vertices[v + 2] = new Vector3((i + 1) * cellSize, (j + 1) * cellSize, 0f);
+                vertices[v + 3] = new Vector3(i * cellSize, (j + 1) * cellSize, 0f);
+                int t = q * 6;
+                triangles[t] = v;
+                triangles[t + 1] = v + 3;
+                triangles[t + 2] = v + 2;
+                triangles[t + 3] = v;
+                triangles[t + 4] = v + 2;
+                triangles[t + 5] = v + 1;
+            }
+        }
+    }
+
     public void Clear()
     {
         vertices = Array.Empty<Vector3>();

@@ -123,25 +123,7 @@ public class BuildingGridMeshGenerator : Component
             newMesh.triangles = new int[numberOfBlocks * numberOfBlocks * 6];
         }
         var triangles = newMesh.triangles;
-        int q = 0;
-        for (int i = 0; i < numberOfBlocks; i++)
-        {
-            for (int j = 0; j < numberOfBlocks; j++, q++)
-            {
-                int v = q * 4;
-                vertices[v] = new Vector3(i * size, j * size, 0f);
-                vertices[v + 1] = new Vector3((i + 1) * size, j * size, 0f);
-                vertices[v + 2] = new Vector3((i + 1) * size, (j + 1) * size, 0f);
-                vertices[v + 3] = new Vector3(i * size, (j + 1) * size, 0f);
-                int t = q * 6;
-                triangles[t] = v;
-                triangles[t + 1] = v + 3;
-                triangles[t + 2] = v + 2;
-                triangles[t + 3] = v;
-                triangles[t + 4] = v + 2;
-                triangles[t + 5] = v + 1;
-            }
-        }
+        Mesh.FillGridQuads(vertices, triangles, numberOfBlocks, numberOfBlocks, size);
         newMesh.vertices = vertices;
         if (landMeshFilter is not null) landMeshFilter.mesh = newMesh;
     }

@@ -53,25 +53,7 @@ public class CloudMeshAndUVGenerator : Component
         vertices = new Vector3[cells * 4];
         UVArray = new Vector2[cells * 4];
         var triangles = new int[cells * 6];
-        int q = 0;
-        for (int i = 0; i < numberOfCloudColumns; i++)
-        {
-            for (int j = 0; j < numberOfCloudRows; j++, q++)
-            {
-                int v = q * 4;
-                vertices[v] = new Vector3(i * s, j * s, 0f);
-                vertices[v + 1] = new Vector3((i + 1) * s, j * s, 0f);
-                vertices[v + 2] = new Vector3((i + 1) * s, (j + 1) * s, 0f);
-                vertices[v + 3] = new Vector3(i * s, (j + 1) * s, 0f);
-                int t = q * 6;
-                triangles[t] = v;
-                triangles[t + 1] = v + 3;
-                triangles[t + 2] = v + 2;
-                triangles[t + 3] = v;
-                triangles[t + 4] = v + 2;
-                triangles[t + 5] = v + 1;
-            }
-        }
+        Mesh.FillGridQuads(vertices, triangles, numberOfCloudColumns, numberOfCloudRows, s);
         mesh!.vertices = vertices;
         mesh.uv = UVArray;
         mesh.triangles = triangles;
