@@ -110,10 +110,21 @@ public static class Icons
                     break;
                 }
             case "coin":
-                c.DrawCircle(cx, cy, 38 * u, stroke);
-                c.DrawLine(cx - 16 * u, cy, cx + 16 * u, cy, stroke);
-                c.DrawLine(cx - 24 * u, cy + 50 * u, cx + 24 * u, cy + 50 * u, stroke);
-                break;
+                {
+                    // A stack of coins with a down arrow: cheaper.
+                    using var hole = FillPaint(Paint.Darken(color, 0.55f));
+                    for (int i = 2; i >= 0; i--)
+                    {
+                        var r = new SKRect(cx - 34 * u, cy + 14 * u - i * 16 * u, cx + 18 * u, cy + 36 * u - i * 16 * u);
+                        c.DrawOval(r, fill);
+                        using var rim = StrokePaint(Paint.Darken(color, 0.55f), 4 * u);
+                        c.DrawOval(r, rim);
+                    }
+                    c.DrawLine(cx + 34 * u, cy - 40 * u, cx + 34 * u, cy + 12 * u, stroke);
+                    using var head = Paint.Polygon(new SKPoint(cx + 20 * u, cy + 4 * u), new SKPoint(cx + 48 * u, cy + 4 * u), new SKPoint(cx + 34 * u, cy + 28 * u));
+                    c.DrawPath(head, fill);
+                    break;
+                }
             case "bomb":
                 c.DrawCircle(cx - 4 * u, cy + 8 * u, 32 * u, fill);
                 c.DrawLine(cx + 16 * u, cy - 18 * u, cx + 28 * u, cy - 32 * u, stroke);
