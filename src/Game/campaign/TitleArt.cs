@@ -13,7 +13,7 @@ public static class TitleArt
     public static Texture Background(int width = 360, int height = 640)
     {
         var tex = new Texture(width, height, null, "TitleBackground");
-        float hexSize = width / 11f;
+        float hexSize = Math.Min(width, height) / 11f;
         for (int y = 0; y < height; y++)
         {
             float v = y / (float)(height - 1);

@@ -46,9 +46,8 @@ public sealed class TitleScreen : Component
     {
         var bgObject = new GameObject("Background", transform);
         bgObject.transform.localPosition = new Vector3(0f, 0f, 20f);
-        var bgTexture = TitleArt.Background();
         background = bgObject.AddComponent<SpriteRenderer>();
-        background.sprite = Sprite.Create(bgTexture, bgTexture.width / (2f * DesignHalfWidth), "TitleBackground");
+        background.sprite = BackgroundSprite(TitleArt.Background());
 
         content = new GameObject("Content", transform);
 
@@ -145,9 +144,22 @@ public sealed class TitleScreen : Component
         float halfHeight = cam.orthographicSize, halfWidth = cam.halfWidth;
         float fit = MathF.Min(halfHeight / DesignHalfHeight, halfWidth / DesignHalfWidth);
         content.transform.localScale = new Vector3(fit, fit, 1f);
-        float cover = MathF.Max(halfWidth / DesignHalfWidth, halfHeight / DesignHalfHeight);
+        // A backdrop painted for a very different shape would be stretched blurry; paint one for this shape.
+        var size = background.sprite!.size;
+        float aspect = halfWidth / halfHeight, paintedAspect = size.x / size.y;
+        if (MathF.Abs(MathF.Log(aspect / paintedAspect)) > MathF.Log(1.25f))
+        {
+            int w = aspect < 1f ? Math.Max(64, (int)(640 * aspect)) : 640;
+            int h = aspect < 1f ? 640 : Math.Max(64, (int)(640 / aspect));
+            background.sprite = BackgroundSprite(TitleArt.Background(w, h));
+            size = background.sprite.size;
+        }
+        float cover = MathF.Max(2f * halfWidth / size.x, 2f * halfHeight / size.y);
         background.transform.localScale = new Vector3(cover, cover, 1f);
     }
+
+    // As tall as the design's view; Layout scales it to cover the real one.
+    static Sprite BackgroundSprite(Texture texture) => Sprite.Create(texture, texture.height / (2f * DesignHalfHeight), "TitleBackground");
 
     void EmitSwarm(Camera? cam)
     {
