@@ -279,17 +279,17 @@ public static class BugArt
     static void Wings(SKCanvas c, Anatomy a, bool spread)
     {
         float ty = ThoraxY(a);
-        var membrane = a.family == Family.Bee ? new SKColor(230, 240, 255, 120) : new SKColor(215, 235, 245, 105);
+        var membrane = a.family == Family.Bee ? new SKColor(230, 240, 255, 85) : new SKColor(215, 235, 245, 95);
         var vein = new SKColor(80, 90, 110, 150);
         foreach (float side in new[] { -1f, 1f })
         {
-            float open = spread ? 34f : a.family == Family.Fly ? 16f : 22f;
+            float open = spread ? 40f : a.family == Family.Fly ? 14f : 16f;
             c.Save();
-            c.RotateDegrees(side * open, C + side * 4, ty);
-            using var wing = Paint.Oval(C + side * (a.wingLength * 0.18f), ty + a.wingLength * 0.5f, a.wingLength * 0.2f, a.wingLength * 0.52f);
+            c.RotateDegrees(-side * open, C + side * 4, ty);
+            using var wing = Paint.Oval(C + side * (a.wingLength * 0.24f), ty + a.wingLength * 0.5f, a.wingLength * 0.19f, a.wingLength * 0.5f);
             Paint.Fill(c, wing, membrane);
             Paint.Outline(c, wing, vein, 2f);
-            Paint.Line(c, C + side * 4, ty + 4, C + side * (a.wingLength * 0.2f), ty + a.wingLength * 0.9f, vein, 2f);
+            Paint.Line(c, C + side * 6, ty + 4, C + side * (a.wingLength * 0.26f), ty + a.wingLength * 0.88f, vein, 2f);
             if (a.family == Family.Fly && a.variant == 2)
                 for (int i = 1; i <= 3; i++)
                     Paint.Line(c, C + side * (a.wingLength * 0.12f), ty + a.wingLength * 0.2f * i, C + side * (a.wingLength * 0.34f), ty + a.wingLength * 0.2f * i + 8, vein, 2f);
