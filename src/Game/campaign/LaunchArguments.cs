@@ -38,7 +38,7 @@ public sealed class LaunchArguments
             (a, v) => a.screenshotFile = v),
         new("--frames", "N", "frames to run for --screenshot, --headless or --bench-scene (each a fixed 1/60 s)",
             (a, v) => a.frames = a.PositiveInt("--frames", v)),
-        new("--level", "N", $"start campaign level N (1-{CampaignLevelCount}) at once",
+        new("--level", "N", $"start campaign level N (0-{CampaignLevelCount - 1}, the level number as stored; the map shows it plus one) at once",
             (a, v) => a.SetLevel(v)),
         new("--lang", "ID", "play as if the system language were ID (English, Russian, Japanese… or a code such as ru)",
             (a, v) => a.SetLanguage(v)),
@@ -127,12 +127,12 @@ public sealed class LaunchArguments
             error = $"--level needs a whole number, not \"{v}\"";
             return;
         }
-        if (n < 1 || n > CampaignLevelCount)
+        if (n < 0 || n >= CampaignLevelCount)
         {
-            warnings.Add($"There is no level {n} (levels are 1-{CampaignLevelCount}); starting at the title screen.");
+            warnings.Add($"There is no level {n} (levels are 0-{CampaignLevelCount - 1}); starting at the title screen.");
             return;
         }
-        game.levelNumber = n - 1;
+        game.levelNumber = n;
     }
 
     void SetLanguage(string v)

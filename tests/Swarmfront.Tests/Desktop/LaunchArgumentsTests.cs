@@ -45,13 +45,13 @@ public class LaunchArgumentsTests
     }
 
     [Theory]
-    [InlineData("1", 0)]
-    [InlineData("90", 89)]
-    [InlineData("45", 44)]
-    [InlineData("0", null)]
-    [InlineData("91", null)]
+    [InlineData("0", 0)]
+    [InlineData("89", 89)]
+    [InlineData("45", 45)]
+    [InlineData("90", null)]
+    [InlineData("-1", null)]
     [InlineData("-3", null)]
-    public void LevelsAreNumberedAsThePlayerSeesThem(string value, int? stored)
+    public void LevelsAreTheStoredLevelNumbers(string value, int? stored)
     {
         var a = LaunchArguments.Parse(new[] { "--level", value });
         Assert.Null(a.error);
