@@ -57,8 +57,6 @@ public static class ContentCatalog
         return byName.Select(kv => (kv.Key, kv.Value.ToArray())).ToList();
     }
 
-    public static bool IsBugBodyName(string name) => BugBodies().Any(b => b.name == name);
-
     /// <summary>All sprite and texture paths by kind, in a stable order.</summary>
     public static IReadOnlyList<(string kind, IReadOnlyList<string> paths)> ImagePathsByKind()
     {

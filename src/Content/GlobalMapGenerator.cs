@@ -9,11 +9,10 @@ public static class GlobalMapGenerator
     public const int Size = GlobalMapAssets.MapSizeInCells;
     const float Half = GlobalMapAssets.HalfMapSizeInUnits;
     const float Cell = GlobalMapAssets.CellSizeInUnits;
-    /// <summary>Buttons keep this far apart, a margin over the 2.5 units they must never come within.</summary>
-    public const float MinimumButtonDistance = 3.3f;
     const float PositionLimit = 34f;
     /// <summary>Cells along the picture's edge that stay water whatever lies near them.</summary>
     const int RimOfWater = 3;
+    // Buttons keep well clear of the 2.5 units they must never come within.
     const float SameLandSpacing = 4.2f;
     const float OtherLandSpacing = 5.1f;
     const float OutwardBlend = 0.6f;
