@@ -38,8 +38,8 @@ public static class CloudArt
     static uint Pixel(int type, int x, int y)
     {
         if (type == 0) return 0;
-        float noise = ArtRandom.Fractal(x / 26f, y / 26f, 5, 77);
-        if (type == 1) return Pack(Shade(Body, 0.975f + noise * 0.03f), 255);
+        float noise = Puffs(x, y);
+        if (type == 1) return Pack(Shade(Body, 0.965f + noise * 0.06f), 255);
         float fx = (x + 0.5f) / Tile, fy = (y + 0.5f) / Tile;
         // Signed distance to the cloud edge: negative inside the cloud. Soft union rounds the inner corners.
         float sd = float.MaxValue;
@@ -53,11 +53,22 @@ public static class CloudArt
             float alpha = Math.Clamp(-sd / 5f, 0f, 1f);
             float rim = Math.Clamp(-sd / 22f, 0f, 1f);
             var colour = Paint.Mix(Edge, Body, rim);
-            return Pack(Shade(colour, 0.975f + noise * 0.03f), (int)(alpha * 255));
+            return Pack(Shade(colour, 0.965f + noise * 0.06f), (int)(alpha * 255));
         }
         // A soft shadow on the cleared ground just outside the cloud, towards the lower right.
         float shadow = Math.Clamp(1f - sd / 16f, 0f, 1f);
         return Pack(new SKColor(30, 40, 70), (int)(shadow * shadow * 70));
+    }
+
+    /// <summary>
+    /// Cloud texture that repeats with the tile and looks the same in all four quarter turns, so solid
+    /// and edge tiles meet without a seam whatever rotation each is drawn with.
+    /// </summary>
+    static float Puffs(int x, int y)
+    {
+        const int m = Tile - 1;
+        static float F(int px, int py) => ArtRandom.Fractal(px / 13f, py / 13f, 10, 77);
+        return (F(x, y) + F(m - y, x) + F(m - x, m - y) + F(y, m - x)) * 0.25f;
     }
 
     static float SoftMin(float a, float b)
