@@ -25,20 +25,23 @@ public static class CloudArt
     public static Texture Atlas()
     {
         var px = new uint[Width * Tile];
+        // One texture field serves all seven tiles.
+        var puffs = new float[Tile * Tile];
+        for (int y = 0; y < Tile; y++)
+            for (int x = 0; x < Tile; x++) puffs[y * Tile + x] = Puffs(x, y);
         for (int t = 0; t < 7; t++)
             for (int y = 0; y < Tile; y++)
                 for (int x = 0; x < Tile; x++)
-                    px[y * Width + t * Tile + x] = Pixel(t, x, y);
+                    px[y * Width + t * Tile + x] = Pixel(t, x, y, puffs[y * Tile + x]);
         return new Texture(Width, Tile, px, "");
     }
 
     /// <summary>How far the cloud reaches into the tile from a side, with puffs that meet the corners at one depth.</summary>
     static float Depth(float along) => 34f + 14f * MathF.Abs(MathF.Sin(along * MathF.PI * 3f));
 
-    static uint Pixel(int type, int x, int y)
+    static uint Pixel(int type, int x, int y, float noise)
     {
         if (type == 0) return 0;
-        float noise = Puffs(x, y);
         if (type == 1) return Pack(Shade(Body, 0.965f + noise * 0.06f), 255);
         float fx = (x + 0.5f) / Tile, fy = (y + 0.5f) / Tile;
         // Signed distance to the cloud edge: negative inside the cloud. Soft union rounds the inner corners.
