@@ -52,8 +52,12 @@ public sealed class MirrorGraph
             var m = Activator.CreateInstance(mt)!;
             map[v] = m;
             const BindingFlags f = BindingFlags.Instance | BindingFlags.NonPublic;
-            mt.GetField("_items", f)!.SetValue(m, Copy(t.GetField("_items", f)!.GetValue(v)));
-            mt.GetField("_size", f)!.SetValue(m, t.GetField("_size", f)!.GetValue(v));
+            var items = (Array)Copy(t.GetField("_items", f)!.GetValue(v))!;
+            int size = (int)t.GetField("_size", f)!.GetValue(v)!;
+            // The game's files hold zeros past the size, where this runtime keeps removed values.
+            Array.Clear(items, size, items.Length - size);
+            mt.GetField("_items", f)!.SetValue(m, items);
+            mt.GetField("_size", f)!.SetValue(m, size);
             mt.GetField("_version", f)!.SetValue(m, t.GetField("_version", f)!.GetValue(v));
             return m;
         }

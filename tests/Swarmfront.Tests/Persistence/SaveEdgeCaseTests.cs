@@ -47,6 +47,35 @@ public class SaveEdgeCaseTests
     }
 
     [Fact]
+    public void SlotsFreedByRemovingHoldZerosNotTheRemovedValues()
+    {
+        var d = new SerializedLevelData();
+        var factory = new FactoryBuildingData();
+        for (int i = 1; i <= 5; i++)
+        {
+            factory.productionQueueList.Add(i);
+            d.listOfCoorinatesWherePlantsShouldRegrow.Add(new SerializedVector2(i, i));
+        }
+        factory.productionQueueList.RemoveAt(0);
+        factory.productionQueueList.RemoveAt(0);
+        d.listOfCoorinatesWherePlantsShouldRegrow.RemoveAt(4);
+        d.factoryBuildingDataList.Add(factory);
+        var emptied = new FactoryBuildingData();
+        emptied.productionQueueList.AddRange([7, 7, 7]);
+        emptied.productionQueueList.Clear();
+        d.factoryBuildingDataList.Add(emptied);
+
+        var root = Decode(d, out _);
+        var factories = root.GetClassRecord("factoryBuildingDataList")!.GetArrayRecord("_items")!.GetArray(typeof(global::FactoryBuildingData[]));
+        int[] Slots(int i) => ((SZArrayRecord<int>)((ClassRecord)factories.GetValue(i)!).GetClassRecord("productionQueueList")!.GetArrayRecord("_items")!).GetArray();
+        Assert.Equal([3, 4, 5, 0, 0, 0, 0, 0], Slots(0));
+        Assert.All(Slots(1), n => Assert.Equal(0, n));
+        var vectors = root.GetClassRecord("listOfCoorinatesWherePlantsShouldRegrow")!.GetArrayRecord("_items")!.GetArray(typeof(global::SerializedVector2[]));
+        Assert.Equal([1f, 2f, 3f, 4f, 0f, 0f, 0f, 0f], Enumerable.Range(0, 8).Select(i => ((ClassRecord)vectors.GetValue(i)!).GetSingle("x")));
+        Assert.Equal([3, 4, 5], factory.productionQueueList);
+    }
+
+    [Fact]
     public void TheSameBodyNameObjectIsStoredOnceAndReferencedAfter()
     {
         var battle = SaveGraphs.Battle(bugs: 4);

@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Swarmfront;
 
 /// <summary>
-/// Reaches the list's own backing array so capacity, unused slots and the shared empty array
-/// are written exactly as the platform's serializer writes them.
+/// Reaches the list's own backing array so capacity and the shared empty array are written exactly
+/// as the platform's serializer writes them. Slots past the size are stored as zero: this runtime
+/// leaves removed integers and vectors behind in them, the files never hold them.
 /// </summary>
 internal sealed class StoredListAccess<T> : IStoredListAccess
 {
@@ -23,7 +24,12 @@ internal sealed class StoredListAccess<T> : IStoredListAccess
         var l = (List<T>)list;
         if (accessorWorks)
         {
-            try { return ItemsField(l); }
+            try
+            {
+                var items = ItemsField(l);
+                if (!RuntimeHelpers.IsReferenceOrContainsReferences<T>()) Array.Clear(items, l.Count, items.Length - l.Count);
+                return items;
+            }
             catch (MissingFieldException) { accessorWorks = false; }
         }
         // Fallback: same capacity and contents, unused slots default.
