@@ -244,8 +244,6 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
         return new Vector2(u - 0.5f, v - 0.5f).normalized;
     }
 
-    static float BlockCentre(int q) => q * 112f / 3f + blockCentreShift;
-
     public void CreateLargeIslandsOfOreAndPlants(int levelID)
     {
         var candidates = new List<(int qx, int qy)> { (0, 0), (0, 1), (0, 2), (1, 0), (1, 2), (2, 0), (2, 1), (2, 2) };
@@ -282,8 +280,9 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
     {
         float u = Random.value;
         float v = Random.value;
-        int column = (int)((u - 0.5f) * 16f + BlockCentre(qx));
-        int row = (int)(BlockCentre(qy) + (v - 0.5f) * 16f);
+        // Summed in this order: a float sum in another order can land on the other side of a whole cell.
+        int column = (int)((u - 0.5f) * 16f + qx * 112f / 3f + blockCentreShift);
+        int row = (int)(qy * 112f / 3f + blockCentreShift + (v - 0.5f) * 16f);
         return (column, row);
     }
 

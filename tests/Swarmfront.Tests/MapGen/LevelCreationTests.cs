@@ -166,6 +166,34 @@ public class LevelCreationTests
         }
     }
 
+    [Fact]
+    public void ABlockIslandColumnIsSummedInTheStatedOrder()
+    {
+        // These states draw u = 524287 / 8388607 twice: (u − 0.5) × 16 + 112 / 3 + 18.666666 is just
+        // below 49 when summed left to right, and exactly 49 when the block centre is summed first.
+        var state = new RandomState { s0 = 0, s1 = 0, s2 = 12345, s3 = 524287 };
+        string[] OreCells(Action place)
+        {
+            BattleData.InitiateAndNullifyData();
+            Random.state = state;
+            place();
+            return BattleData.GetOreList().Select(g => g.GetComponent<Item>()!.itemData).Select(d => $"{d.column},{d.row}").ToArray();
+        }
+        var host = NewBattle();
+        Create(host, 0);
+        var creator = BattleLevelCreator.Instance!;
+        var fromBlock = OreCells(() => creator.CreateLargeIslandsOfOre(new List<(int qx, int qy)> { (1, 0) }));
+        var atCell48 = OreCells(() =>
+        {
+            float u = Random.value, v = Random.value;
+            Assert.Equal(524287f / 8388607f, u);
+            Assert.Equal(u, v);
+            creator.CreateSeveralOreIslandsAtThisCoordinate(48, 11, 3, 6, 0.5f);
+        });
+        Assert.NotEmpty(fromBlock);
+        Assert.Equal(atCell48, fromBlock);
+    }
+
     [Theory]
     [InlineData(0, 14f)]
     [InlineData(89, 43.7f)]
