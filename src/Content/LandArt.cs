@@ -16,34 +16,48 @@ public static class LandArt
     /// <summary>Ground colours per land type, toned from the global map's colours.</summary>
     static readonly SKColor[] Ground =
     {
-        new(104, 150, 222), new(236, 214, 126), new(148, 204, 92), new(118, 172, 82), new(184, 188, 200), new(142, 145, 156),
+        new(104, 150, 222), new(236, 214, 126), new(146, 202, 90), new(124, 178, 82), new(184, 188, 200), new(150, 153, 163),
     };
     /// <summary>What each land's islands are made of: sub-type 1 (rim) and 2 (island).</summary>
     static readonly SKColor[] Island =
     {
-        new(126, 190, 232), new(214, 184, 110), new(118, 184, 78), new(96, 146, 70), new(166, 170, 184), new(122, 124, 136),
+        new(126, 190, 232), new(214, 184, 110), new(118, 184, 78), new(102, 152, 70), new(166, 170, 184), new(128, 131, 142),
     };
 
     public static Texture Atlas()
     {
         int w = Columns * TileSize, h = Rows * TileSize;
         var px = new uint[w * h];
-        // Every tile of a land shares its noise, so it is worked out once per land.
-        var noise = new float[6][];
+        // Per land a fine grain that repeats with the tile, so every tile's border pixels agree with any
+        // neighbour's; inside, each tile takes its own windows of two wider fields, so no two tiles repeat.
+        var grain = new float[6][];
         for (int land = 0; land < 6; land++)
         {
-            noise[land] = new float[TileSize * TileSize];
+            grain[land] = new float[TileSize * TileSize];
             for (int y = 0; y < TileSize; y++)
                 for (int x = 0; x < TileSize; x++)
-                {
-                    float n = ArtRandom.Fractal(x / 16f, y / 16f, 4, (ulong)(land * 31 + 7));
-                    float d = ArtRandom.Fractal(x / 8f, y / 8f, 8, (ulong)(land * 131 + 3));
-                    noise[land][y * TileSize + x] = land == 0 ? 0.95f + 0.1f * n : 0.94f + 0.08f * n + 0.05f * (d - 0.5f);
-                }
+                    grain[land][y * TileSize + x] = ArtRandom.Fractal(x / 4f, y / 4f, 16, (ulong)(land * 131 + 3)) - 0.5f;
         }
+        var fine = new float[FieldSize * FieldSize];
+        var coarse = new float[FieldSize * FieldSize];
+        for (int y = 0; y < FieldSize; y++)
+            for (int x = 0; x < FieldSize; x++)
+            {
+                fine[y * FieldSize + x] = ArtRandom.Fractal(x / 4f, y / 4f, FieldSize / 4, 11) - 0.5f;
+                coarse[y * FieldSize + x] = ArtRandom.Fractal(x / 24f, y / 24f, FieldSize / 24, 7) - 0.5f;
+            }
+        var fade = new float[TileSize * TileSize];
+        var patch = new float[TileSize * TileSize];
+        for (int y = 0; y < TileSize; y++)
+            for (int x = 0; x < TileSize; x++)
+            {
+                float ex = Edge(x), ey = Edge(y);
+                fade[y * TileSize + x] = Smooth(0f, 0.45f, ex) * Smooth(0f, 0.45f, ey);
+                patch[y * TileSize + x] = Smooth(0f, 0.22f, ex) * Smooth(0f, 0.22f, ey);
+            }
         for (int row = 0; row < Rows; row++)
             for (int col = 0; col < Columns; col++)
-                FillTile(px, w, h, col, row, noise[row / 6]);
+                FillTile(px, w, h, col, row, grain[row / 6], fine, coarse, fade, patch);
         using var art = new ArtCanvas(w, h);
         art.DrawPixels(px);
         for (int row = 0; row < Rows; row++)
@@ -52,48 +66,85 @@ public static class LandArt
         return art.ToTexture("");
     }
 
+    const int FieldSize = 192;
+
+    /// <summary>Distance to the nearer tile edge, in tiles: 0 on the border, 0.5 in the middle.</summary>
+    static float Edge(int p) => MathF.Min(p + 0.5f, TileSize - p - 0.5f) / TileSize;
+
+    static float Smooth(float a, float b, float t)
+    {
+        t = Math.Clamp((t - a) / (b - a), 0f, 1f);
+        return t * t * (3 - 2 * t);
+    }
+
     static (int land, int lightOrDark, int lodVariation) DecodeRow(int row) => (row / 6, row % 6 % 2, row % 6 / 2);
 
-    static void FillTile(uint[] px, int w, int h, int col, int row, float[] noise)
+    static void FillTile(uint[] px, int w, int h, int col, int row, float[] grain, float[] fine, float[] coarse, float[] fade, float[] patch)
     {
         var (land, dark, lodVar) = DecodeRow(row);
         int subType = col < 9 ? col % 3 : 0;
-        int variation = col < 9 ? col / 3 : 0;
-        var baseColour = col == 9 ? Paint.Mix(Ground[land], Paint.Rgb(200, 196, 186), 0.55f) : subType == 2 ? Paint.Mix(Ground[land], Island[land], 0.38f) : subType == 1 ? Paint.Mix(Ground[land], Island[land], 0.18f) : Ground[land];
-        // The checker and its variation only nudge brightness, so the grid never shows.
-        float shade = 1f + (dark == 1 ? -0.01f : 0.008f) + (lodVar - 1) * 0.006f;
+        var border = Ground[land];
+        var inner = col == 9 ? Paint.Mix(Ground[land], Paint.Rgb(200, 196, 186), 0.55f) : subType == 2 ? Paint.Mix(Ground[land], Island[land], 0.42f) : subType == 1 ? Paint.Mix(Ground[land], Island[land], 0.3f) : Ground[land];
+        // Light, dark and their variations only nudge the middle of a tile, so the checker never shows as squares.
+        float shade = (dark == 1 ? -0.012f : 0.008f) + (lodVar - 1) * 0.006f;
+        // Each tile looks at its own window of the land's field, so no two neighbours repeat the same blotches.
+        var rng = new ArtRandom($"ground {row} {col}");
+        int ox = rng.Range(0, FieldSize), oy = rng.Range(0, FieldSize), gx = rng.Range(0, FieldSize), gy = rng.Range(0, FieldSize);
+        // Islands are a few ragged clumps placed anywhere inside the tile, not one patch in its middle.
+        int clumps = subType == 2 ? 3 : subType == 1 ? 2 : 0;
+        var blobs = new (float x, float y, float r)[clumps];
+        for (int k = 0; k < clumps; k++)
+            blobs[k] = (rng.Range(0.22f, 0.78f) * TileSize, rng.Range(0.22f, 0.78f) * TileSize, rng.Range(subType == 2 ? 0.2f : 0.14f, subType == 2 ? 0.3f : 0.22f) * TileSize);
         int top = h - (row + 1) * TileSize, left = col * TileSize;
         for (int y = 0; y < TileSize; y++)
+        {
+            int fy = (y + oy) % FieldSize, ry = (y + gy) % FieldSize;
             for (int x = 0; x < TileSize; x++)
             {
-                // Periodic noise with the tile's period, one field per land: tiles meet without a seam.
-                float v = shade * noise[y * TileSize + x];
+                int i = y * TileSize + x;
+                float f = coarse[fy * FieldSize + (x + ox) % FieldSize];
+                float soft = fade[i];
+                // The shared grain hands over to the tile's own with the same strength all the way.
+                float g = grain[i] * MathF.Cos(soft * MathF.PI / 2) + fine[ry * FieldSize + (x + gx) % FieldSize] * MathF.Sin(soft * MathF.PI / 2);
+                float v = 1f + g * (land == 0 ? 0.05f : 0.09f) + soft * (f * 0.07f + shade);
+                SKColor colour;
                 if (col == 9)
                 {
+                    colour = inner;
                     // Paving slabs: 2 × 2 per tile with dark joints.
                     int sx = x % 32, sy = y % 32;
                     if (sx < 2 || sy < 2) v *= 0.82f;
                     else if (sx < 4 || sy < 4) v *= 1.06f;
                 }
-                var colour = new SKColor(
-                    (byte)Math.Clamp(baseColour.Red * v, 0, 255), (byte)Math.Clamp(baseColour.Green * v, 0, 255), (byte)Math.Clamp(baseColour.Blue * v, 0, 255));
-                px[(top + y) * w + left + x] = (uint)colour.Red | ((uint)colour.Green << 8) | ((uint)colour.Blue << 16) | 0xFF000000u;
+                else if (subType == 0) colour = border;
+                else
+                {
+                    // An island is a rounded, ragged patch in the middle that fades to the land's own ground at the border.
+                    float b = 0f;
+                    foreach (var (bx, by, br) in blobs)
+                        b = MathF.Max(b, 1f - MathF.Sqrt((x - bx) * (x - bx) + (y - by) * (y - by)) / br);
+                    float m = Smooth(0f, 0.35f, b + f * 0.9f) * patch[i];
+                    colour = Paint.Mix(border, inner, m);
+                }
+                px[(top + y) * w + left + x] = (uint)Math.Clamp(colour.Red * v, 0, 255) | ((uint)Math.Clamp(colour.Green * v, 0, 255) << 8)
+                    | ((uint)Math.Clamp(colour.Blue * v, 0, 255) << 16) | 0xFF000000u;
             }
+        }
     }
 
     static void Decorate(SKCanvas c, int col, int row, int h)
     {
-        var (land, _, lodVar) = DecodeRow(row);
+        var (land, _, _) = DecodeRow(row);
         if (col == 9) return;
         int subType = col % 3, variation = col / 3;
-        var rng = new ArtRandom($"land {land} {variation} {subType} {lodVar}");
+        var rng = new ArtRandom($"land {row} {col}");
         float left = col * TileSize, top = h - (row + 1) * TileSize;
         var baseColour = subType == 2 ? Island[land] : Ground[land];
         int count = 2 + variation + (subType == 1 ? 2 : 0);
         // Details stay inside a margin so nothing is cut at a tile edge.
         for (int i = 0; i < count; i++)
         {
-            float x = left + rng.Range(10f, TileSize - 10f), y = top + rng.Range(10f, TileSize - 10f);
+            float x = left + rng.Range(14f, TileSize - 14f), y = top + rng.Range(14f, TileSize - 14f);
             switch (land)
             {
                 case 0:
