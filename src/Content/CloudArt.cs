@@ -36,8 +36,20 @@ public static class CloudArt
         return new Texture(Width, Tile, px, "");
     }
 
-    /// <summary>How far the cloud reaches into the tile from a side, with puffs that meet the corners at one depth.</summary>
-    static float Depth(float along) => 34f + 14f * MathF.Abs(MathF.Sin(along * MathF.PI * 3f));
+    /// <summary>
+    /// How far the cloud reaches into the tile from a side: three round puffs, the middle one larger, meeting
+    /// in notches at one depth on both ends, so neighbouring tiles line up whichever way each is turned.
+    /// </summary>
+    static float Depth(float along)
+    {
+        float a = along * Tile, d = 0f;
+        for (int k = 0; k < 3; k++)
+        {
+            float dx = a - Tile * (2 * k + 1) / 6f, r = k == 1 ? 25f : 23f;
+            if (MathF.Abs(dx) < r) d = MathF.Max(d, 22f + MathF.Sqrt(r * r - dx * dx));
+        }
+        return d;
+    }
 
     static uint Pixel(int type, int x, int y, float noise)
     {
@@ -53,14 +65,14 @@ public static class CloudArt
         if (s[3]) sd = SoftMin(sd, Tile - 1 - y - Depth(fx));
         if (sd < 0)
         {
-            float alpha = Math.Clamp(-sd / 5f, 0f, 1f);
+            float alpha = Smooth(Math.Clamp(-sd / 6f, 0f, 1f));
             float rim = Math.Clamp(-sd / 22f, 0f, 1f);
             var colour = Paint.Mix(Edge, Body, rim);
             return Pack(Shade(colour, 0.965f + noise * 0.06f), (int)(alpha * 255));
         }
         // A soft shadow on the cleared ground just outside the cloud, towards the lower right.
-        float shadow = Math.Clamp(1f - sd / 16f, 0f, 1f);
-        return Pack(new SKColor(30, 40, 70), (int)(shadow * shadow * 70));
+        float shadow = Math.Clamp(1f - sd / 14f, 0f, 1f);
+        return Pack(new SKColor(30, 40, 70), (int)(shadow * shadow * 80));
     }
 
     /// <summary>
@@ -73,6 +85,8 @@ public static class CloudArt
         static float F(int px, int py) => ArtRandom.Fractal(px / 13f, py / 13f, 10, 77);
         return (F(x, y) + F(m - y, x) + F(m - x, m - y) + F(y, m - x)) * 0.25f;
     }
+
+    static float Smooth(float t) => t * t * (3 - 2 * t);
 
     static float SoftMin(float a, float b)
     {
