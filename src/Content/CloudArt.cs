@@ -54,7 +54,7 @@ public static class CloudArt
     static uint Pixel(int type, int x, int y, float noise)
     {
         if (type == 0) return 0;
-        if (type == 1) return Pack(Shade(Body, 0.965f + noise * 0.06f), 255);
+        if (type == 1) return Pack(Shade(Body, 0.975f + noise * 0.04f), 255);
         float fx = (x + 0.5f) / Tile, fy = (y + 0.5f) / Tile;
         // Signed distance to the cloud edge: negative inside the cloud. Soft union rounds the inner corners.
         float sd = float.MaxValue;
@@ -68,7 +68,7 @@ public static class CloudArt
             float alpha = Smooth(Math.Clamp(-sd / 6f, 0f, 1f));
             float rim = Math.Clamp(-sd / 22f, 0f, 1f);
             var colour = Paint.Mix(Edge, Body, rim);
-            return Pack(Shade(colour, 0.965f + noise * 0.06f), (int)(alpha * 255));
+            return Pack(Shade(colour, 0.975f + noise * 0.04f), (int)(alpha * 255));
         }
         // A soft shadow on the cleared ground just outside the cloud, towards the lower right.
         float shadow = Math.Clamp(1f - sd / 14f, 0f, 1f);
