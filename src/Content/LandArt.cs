@@ -90,11 +90,7 @@ public static class LandArt
         // Each tile looks at its own window of the land's field, so no two neighbours repeat the same blotches.
         var rng = new ArtRandom($"ground {row} {col}");
         int ox = rng.Range(0, FieldSize), oy = rng.Range(0, FieldSize), gx = rng.Range(0, FieldSize), gy = rng.Range(0, FieldSize);
-        // Islands are a few ragged clumps placed anywhere inside the tile, not one patch in its middle.
-        int clumps = subType == 2 ? 3 : subType == 1 ? 2 : 0;
-        var blobs = new (float x, float y, float r)[clumps];
-        for (int k = 0; k < clumps; k++)
-            blobs[k] = (rng.Range(0.22f, 0.78f) * TileSize, rng.Range(0.22f, 0.78f) * TileSize, rng.Range(subType == 2 ? 0.2f : 0.14f, subType == 2 ? 0.3f : 0.22f) * TileSize);
+        var blobs = Clumps(row, col);
         int top = h - (row + 1) * TileSize, left = col * TileSize;
         for (int y = 0; y < TileSize; y++)
         {
@@ -132,6 +128,17 @@ public static class LandArt
         }
     }
 
+    /// <summary>Islands are a few ragged clumps placed anywhere inside the tile, not one patch in its middle.</summary>
+    static (float x, float y, float r)[] Clumps(int row, int col)
+    {
+        int subType = col < 9 ? col % 3 : 0;
+        var rng = new ArtRandom($"clumps {row} {col}");
+        var blobs = new (float x, float y, float r)[subType == 2 ? 3 : subType == 1 ? 2 : 0];
+        for (int k = 0; k < blobs.Length; k++)
+            blobs[k] = (rng.Range(0.22f, 0.78f) * TileSize, rng.Range(0.22f, 0.78f) * TileSize, rng.Range(subType == 2 ? 0.2f : 0.14f, subType == 2 ? 0.3f : 0.22f) * TileSize);
+        return blobs;
+    }
+
     static void Decorate(SKCanvas c, int col, int row, int h)
     {
         var (land, _, _) = DecodeRow(row);
@@ -140,11 +147,23 @@ public static class LandArt
         var rng = new ArtRandom($"land {row} {col}");
         float left = col * TileSize, top = h - (row + 1) * TileSize;
         var baseColour = subType == 2 ? Island[land] : Ground[land];
-        int count = 2 + variation + (subType == 1 ? 2 : 0);
-        // Details stay inside a margin so nothing is cut at a tile edge.
+        // Plain ground gets a sparse scatter; on islands the details gather in the clumps. Everything stays
+        // inside a margin, so nothing is cut at a tile edge.
+        var clumps = Clumps(row, col);
+        int count = clumps.Length == 0 ? 1 + variation : 2 * clumps.Length;
         for (int i = 0; i < count; i++)
         {
-            float x = left + rng.Range(14f, TileSize - 14f), y = top + rng.Range(14f, TileSize - 14f);
+            float x, y;
+            if (clumps.Length == 0) { x = rng.Range(14f, TileSize - 14f); y = rng.Range(14f, TileSize - 14f); }
+            else
+            {
+                var (bx, by, br) = clumps[i % clumps.Length];
+                float a = rng.Range(0f, MathF.Tau), d = rng.Range(0f, 0.6f) * br;
+                x = Math.Clamp(bx + MathF.Cos(a) * d, 14f, TileSize - 14f);
+                y = Math.Clamp(by + MathF.Sin(a) * d, 14f, TileSize - 14f);
+            }
+            x += left;
+            y += top;
             switch (land)
             {
                 case 0:
@@ -156,7 +175,7 @@ public static class LandArt
                     break;
                 case 2:
                 case 3:
-                    for (int k = -1; k <= 1; k++) Paint.Line(c, x, y + 3, x + k * 3, y - 4, Paint.WithAlpha(Paint.Darken(baseColour, 0.25f), 150), 2);
+                    for (int k = -1; k <= 1; k++) Paint.Line(c, x, y + 3, x + k * 3, y - 4, Paint.WithAlpha(Paint.Darken(baseColour, 0.25f), subType == 0 ? 110 : 150), 2);
                     if (subType == 2 && i % 2 == 0) Paint.Circle(c, x + 4, y - 2, 2.2f, land == 2 ? Paint.Rgb(255, 240, 140) : Paint.Rgb(240, 240, 250));
                     break;
                 default:
