@@ -176,7 +176,7 @@ public static class LandArt
                 case 2:
                 case 3:
                     for (int k = -1; k <= 1; k++) Paint.Line(c, x, y + 3, x + k * 3, y - 4, Paint.WithAlpha(Paint.Darken(baseColour, 0.25f), subType == 0 ? 110 : 150), 2);
-                    if (subType == 2 && i % 2 == 0) Paint.Circle(c, x + 4, y - 2, 2.2f, land == 2 ? Paint.Rgb(255, 240, 140) : Paint.Rgb(240, 240, 250));
+                    if (subType == 2 && i == 0) Paint.Circle(c, x + 4, y - 2, 2.2f, land == 2 ? Paint.Rgb(255, 240, 140) : Paint.Rgb(240, 240, 250));
                     break;
                 default:
                     if (subType == 0) Paint.Line(c, x - 5, y - 3, x + 5, y + 2, Paint.WithAlpha(Paint.Darken(baseColour, 0.25f), 110), 2);
