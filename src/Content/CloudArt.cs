@@ -45,8 +45,8 @@ public static class CloudArt
         float a = along * Tile, d = 0f;
         for (int k = 0; k < 3; k++)
         {
-            float dx = a - Tile * (2 * k + 1) / 6f, r = k == 1 ? 25f : 23f;
-            if (MathF.Abs(dx) < r) d = MathF.Max(d, 22f + MathF.Sqrt(r * r - dx * dx));
+            float dx = a - Tile * (2 * k + 1) / 6f, r = k == 1 ? 26f : 22.5f;
+            if (MathF.Abs(dx) < r) d = MathF.Max(d, 13f + MathF.Sqrt(r * r - dx * dx));
         }
         return d;
     }
