@@ -51,6 +51,8 @@ public static class CloudArt
         return d;
     }
 
+    const float CornerPuff = 24f;
+
     static uint Pixel(int type, int x, int y, float noise)
     {
         if (type == 0) return 0;
@@ -63,6 +65,13 @@ public static class CloudArt
         if (s[1]) sd = SoftMin(sd, y - Depth(fx));
         if (s[2]) sd = SoftMin(sd, Tile - 1 - x - Depth(fy));
         if (s[3]) sd = SoftMin(sd, Tile - 1 - y - Depth(fx));
+        // Where two covered sides meet, one more puff fills the notch between their end puffs.
+        for (int k = 0; k < 4; k++)
+        {
+            if (!s[k] || !s[(k + 1) % 4]) continue;
+            float cx = k == 0 || k == 3 ? CornerPuff : Tile - 1 - CornerPuff, cy = k < 2 ? CornerPuff : Tile - 1 - CornerPuff;
+            sd = SoftMin(sd, MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - CornerPuff);
+        }
         if (sd < 0)
         {
             float alpha = Smooth(Math.Clamp(-sd / 6f, 0f, 1f));
