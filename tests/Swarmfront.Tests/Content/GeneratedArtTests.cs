@@ -71,6 +71,36 @@ public class GeneratedArtTests
     }
 
     [Fact]
+    public void GroundTilesOfOneLandMeetWithoutASeam()
+    {
+        // Any two ground tiles of a land may lie side by side, so every border pixel must be the same in all of them.
+        var t = LandArt.Atlas();
+        const int n = LandArt.TileSize;
+        int worst = 0;
+        for (int land = 0; land < 6; land++)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                foreach (var (x, y) in new[] { (0, i), (n - 1, i), (i, 0), (i, n - 1) })
+                {
+                    uint first = 0;
+                    for (int row = 6 * land; row < 6 * land + 6; row++)
+                    {
+                        for (int col = 0; col < 9; col++)
+                        {
+                            uint p = t.pixels[(t.height - (row + 1) * n + y) * t.width + col * n + x];
+                            if (row == 6 * land && col == 0) { first = p; continue; }
+                            for (int shift = 0; shift < 24; shift += 8)
+                                worst = Math.Max(worst, Math.Abs((int)(p >> shift & 255) - (int)(first >> shift & 255)));
+                        }
+                    }
+                }
+            }
+        }
+        Assert.True(worst <= 2, $"border pixels differ by up to {worst}");
+    }
+
+    [Fact]
     public void TheCloudAtlasFollowsTheTileShapes()
     {
         var t = NewSource().LoadTexture(ArtPaths.CloudAtlas)!;
