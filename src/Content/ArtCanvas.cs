@@ -55,5 +55,19 @@ public sealed class ArtCanvas : IDisposable
 
     public Texture ToTexture(string name) => new(width, height, ReadPixels(), name);
 
+    /// <summary>A copy of an engine texture as an image to draw onto a canvas.</summary>
+    public static SKImage ToImage(Texture t)
+    {
+        var info = new SKImageInfo(t.width, t.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (uint* p = t.pixels)
+            {
+                using var pixmap = new SKPixmap(info, (IntPtr)p, t.width * 4);
+                return SKImage.FromPixelCopy(pixmap);
+            }
+        }
+    }
+
     public void Dispose() => surface.Dispose();
 }

@@ -84,7 +84,7 @@ public static class AssetExporter
                 c.DrawRect(x, iy, cell, cell, cellPaint);
                 var t = source.LoadTexture(path);
                 if (t is null) continue;
-                using var image = ToImage(t);
+                using var image = ArtCanvas.ToImage(t);
                 float s = MathF.Min((float)cell / t.width, (float)cell / t.height);
                 float w = t.width * s, h = t.height * s;
                 c.DrawImage(image, new SKRect(x + (cell - w) / 2, iy + (cell - h) / 2, x + (cell + w) / 2, iy + (cell + h) / 2),
@@ -107,25 +107,12 @@ public static class AssetExporter
                     {
                         var t = source.LoadTexture(path);
                         if (t is null) continue;
-                        using var image = ToImage(t);
+                        using var image = ArtCanvas.ToImage(t);
                         c.DrawImage(image, new SKRect(x, y0, x + bugCell, y0 + bugCell), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), imagePaint);
                     }
                 }
             }
         }
         return art.ToTexture("ContactSheet");
-    }
-
-    static SKImage ToImage(Texture t)
-    {
-        var info = new SKImageInfo(t.width, t.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        unsafe
-        {
-            fixed (uint* p = t.pixels)
-            {
-                using var pixmap = new SKPixmap(info, (IntPtr)p, t.width * 4);
-                return SKImage.FromPixelCopy(pixmap);
-            }
-        }
     }
 }

@@ -145,7 +145,7 @@ public static class MapArt
             }
             var t = source?.LoadTexture(ContentCatalog.PlantPath(plantType + rng.Range(0, 3), 1 + rng.Range(0, 6)))
                 ?? PlantArt.Plant(plantType, 1 + i % 6);
-            using var image = ToImage(t);
+            using var image = ArtCanvas.ToImage(t);
             c.DrawImage(image, new SKRect(x, y, x + s, y + s), new SKSamplingOptions(SKFilterMode.Linear), imagePaint);
         }
         using var vignette = SKShader.CreateRadialGradient(new SKPoint(W / 2f, H / 2f), H * 0.7f,
@@ -153,18 +153,5 @@ public static class MapArt
         using var vp = new SKPaint { Shader = vignette };
         c.DrawRect(0, 0, W, H, vp);
         return art.ToTexture("");
-    }
-
-    static SKImage ToImage(Texture t)
-    {
-        var info = new SKImageInfo(t.width, t.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        unsafe
-        {
-            fixed (uint* p = t.pixels)
-            {
-                using var pixmap = new SKPixmap(info, (IntPtr)p, t.width * 4);
-                return SKImage.FromPixelCopy(pixmap);
-            }
-        }
     }
 }
