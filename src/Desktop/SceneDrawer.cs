@@ -30,6 +30,7 @@ public sealed class SceneDrawer : IDisposable
         public int version = -1;
         public int triangleCount;
         public int uploads;
+        public int insetTextureWidth, insetTextureHeight;
     }
 
     sealed class TextLayout
@@ -267,7 +268,9 @@ public sealed class SceneDrawer : IDisposable
         if (mesh is null || mesh.vertices.Length == 0 || mesh.triangles.Length < 3) return;
         var gpu = mesh.hostHandle as GpuMesh;
         if (gpu is null) { gpu = new GpuMesh(); mesh.hostHandle = gpu; }
-        if (gpu.version != mesh.version || gpu.vertices is null) BuildMesh(mesh, gpu);
+        int texW = m.texture?.width ?? 1, texH = m.texture?.height ?? 1;
+        bool insetStale = mesh.drawInsetTexels > 0f && (gpu.insetTextureWidth != texW || gpu.insetTextureHeight != texH);
+        if (gpu.version != mesh.version || gpu.vertices is null || insetStale) BuildMesh(mesh, gpu, texW, texH);
         if (gpu.vertices is null || gpu.indices is null || gpu.triangleCount == 0) return;
 
         EndBatch();
@@ -295,8 +298,29 @@ public sealed class SceneDrawer : IDisposable
         drawnLastFrame++;
     }
 
-    void BuildMesh(Mesh mesh, GpuMesh gpu)
+    /// <summary>Moves every quad's texture coordinates towards the quad's middle by (du, dv).</summary>
+    public static void InsetQuadTextureCoordinates(VertexPositionColorTexture[] data, float du, float dv)
     {
+        for (int q = 0; q + 3 < data.Length; q += 4)
+        {
+            float cu = 0f, cv = 0f;
+            for (int k = 0; k < 4; k++) { cu += data[q + k].TextureCoordinate.X; cv += data[q + k].TextureCoordinate.Y; }
+            cu *= 0.25f;
+            cv *= 0.25f;
+            for (int k = 0; k < 4; k++)
+            {
+                var t = data[q + k].TextureCoordinate;
+                t.X += MathF.Sign(cu - t.X) * MathF.Min(du, MathF.Abs(cu - t.X));
+                t.Y += MathF.Sign(cv - t.Y) * MathF.Min(dv, MathF.Abs(cv - t.Y));
+                data[q + k].TextureCoordinate = t;
+            }
+        }
+    }
+
+    void BuildMesh(Mesh mesh, GpuMesh gpu, int textureWidth, int textureHeight)
+    {
+        gpu.insetTextureWidth = textureWidth;
+        gpu.insetTextureHeight = textureHeight;
         gpu.version = mesh.version;
         gpu.triangleCount = 0;
         int n = mesh.vertices.Length;
@@ -321,6 +345,8 @@ public sealed class SceneDrawer : IDisposable
                 colors is null ? XColor.White : Premultiplied(colors[i]), new XVector2(uv.x, 1f - uv.y));
         }
         // A mesh that keeps changing (fading fog) gets dynamic buffers, reused while its sizes hold.
+        if (mesh.drawInsetTexels > 0f && n % 4 == 0)
+            InsetQuadTextureCoordinates(data, mesh.drawInsetTexels / textureWidth, mesh.drawInsetTexels / textureHeight);
         gpu.uploads++;
         bool dynamic = gpu.uploads > 1;
         if (gpu.vertices is null || gpu.vertices.VertexCount != n || (dynamic && gpu.vertices is not DynamicVertexBuffer))

@@ -9,6 +9,12 @@ public sealed class Mesh
     /// <summary>Optional per-vertex colours (same length as vertices), multiplied with the renderer colour.</summary>
     public Color[]? colors;
     public string name = "";
+    /// <summary>
+    /// For meshes of separate quads cut from a tile atlas: hosts pull each quad's texture
+    /// coordinates this many texels towards the quad's middle when drawing, so filtering never
+    /// picks up the neighbouring tile. The stored coordinates stay as they are.
+    /// </summary>
+    public float drawInsetTexels;
     public int version { get; private set; }
     public object? hostHandle { get; set; }
 

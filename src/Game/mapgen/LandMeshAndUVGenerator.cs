@@ -102,6 +102,8 @@ public class LandMeshAndUVGenerator : SingletonMono<LandMeshAndUVGenerator>
         mesh1.vertices = vertices;
         mesh1.triangles = triangles;
         mesh1.uv = UVArray;
+        // Each cell is its own quad from the tile atlas; the host keeps filtering inside the tile.
+        mesh1.drawInsetTexels = 0.5f;
         mesh1.MarkChanged();
         if (meshFilter is not null) meshFilter.mesh = mesh1;
     }
