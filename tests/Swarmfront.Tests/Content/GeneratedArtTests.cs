@@ -121,4 +121,45 @@ public class GeneratedArtTests
         Assert.True(Alpha(6, 65, 2) < 128);
         Assert.True(Alpha(5, 65, 65) < 128);
     }
+
+    [Fact]
+    public void CloudTilesMeetSolidCloudWithoutASeamAtAnyRotation()
+    {
+        var t = NewSource().LoadTexture(ArtPaths.CloudAtlas)!;
+        uint Px(int tile, int x, int y) => t.pixels[y * t.width + tile * 130 + x];
+        static int Diff(uint a, uint b)
+        {
+            int worst = 0;
+            for (int shift = 0; shift < 32; shift += 8) worst = Math.Max(worst, Math.Abs((int)((a >> shift) & 255) - (int)((b >> shift) & 255)));
+            return worst;
+        }
+        int worst = 0;
+        // The mesh shows texels 1..129, so the solid tile must repeat every 128 texels and, near its border,
+        // look the same under a quarter turn (edge tiles are drawn turned beside it).
+        for (int i = 0; i < 130; i++)
+        {
+            worst = Math.Max(worst, Diff(Px(1, 0, i), Px(1, 128, i)));
+            worst = Math.Max(worst, Diff(Px(1, 129, i), Px(1, 1, i)));
+            worst = Math.Max(worst, Diff(Px(1, i, 0), Px(1, i, 128)));
+            worst = Math.Max(worst, Diff(Px(1, i, 129), Px(1, i, 1)));
+            for (int d = 0; d < 3; d++) worst = Math.Max(worst, Diff(Px(1, d, i), Px(1, 129 - i, d)));
+        }
+        // Along each covered side an edge tile is solid cloud, the same texels as the solid tile.
+        bool[][] covered =
+        {
+            new[] { true, false, false, false }, new[] { true, false, false, true }, new[] { true, true, false, true },
+            new[] { true, true, true, true }, new[] { true, false, true, false },
+        };
+        for (int type = 2; type < 7; type++)
+            for (int i = 0; i < 130; i++)
+                for (int d = 0; d < 3; d++)
+                {
+                    var s = covered[type - 2];
+                    if (s[0]) worst = Math.Max(worst, Diff(Px(type, d, i), Px(1, d, i)));
+                    if (s[1]) worst = Math.Max(worst, Diff(Px(type, i, d), Px(1, i, d)));
+                    if (s[2]) worst = Math.Max(worst, Diff(Px(type, 129 - d, i), Px(1, 129 - d, i)));
+                    if (s[3]) worst = Math.Max(worst, Diff(Px(type, i, 129 - d), Px(1, i, 129 - d)));
+                }
+        Assert.True(worst <= 1, $"cloud border texels differ by up to {worst}");
+    }
 }
