@@ -154,7 +154,7 @@ public static class CloudArt
         return v / MathF.Sqrt(overlap * 4f);
     }
 
-    const int GrainCells = 12;
+    const int GrainCells = 16;
 
     static float Noise(float x, float y, ulong seed) => ArtRandom.Fractal(x * GrainCells / Period, y * GrainCells / Period, GrainCells, seed) - 0.5f;
 
@@ -191,7 +191,7 @@ public static class CloudArt
 
     static readonly SKColor Crest = new(250, 251, 255), Hollow = new(212, 220, 240);
 
-    static SKColor Billow(SKColor c, float f) => f >= 0 ? Paint.Mix(c, Crest, f * 0.26f) : Paint.Mix(c, Hollow, -f * 0.22f);
+    static SKColor Billow(SKColor c, float f) => f >= 0 ? Paint.Mix(c, Crest, f * 0.22f) : Paint.Mix(c, Hollow, -f * 0.18f);
 
     static uint Pack(SKColor c, int alpha) => alpha <= 0 ? 0u : (uint)c.Red | ((uint)c.Green << 8) | ((uint)c.Blue << 16) | ((uint)Math.Clamp(alpha, 0, 255) << 24);
 }
