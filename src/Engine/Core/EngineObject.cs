@@ -13,10 +13,10 @@ public abstract class EngineObject
     public virtual string name { get; set; } = "";
 
     /// <summary>True when the object counts as missing: never set, or destroyed.</summary>
-    public static bool IsNothing(EngineObject? o) => o is null || o.isDestroyed;
+    public static bool IsNothing([System.Diagnostics.CodeAnalysis.NotNullWhen(false)] EngineObject? o) => o is null || o.isDestroyed;
 
     /// <summary>The opposite of <see cref="IsNothing"/>.</summary>
-    public static bool Exists(EngineObject? o) => o is not null && !o.isDestroyed;
+    public static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? o) => o is not null && !o.isDestroyed;
 
     /// <summary>Destroys at the end of the frame; updates stop at once.</summary>
     public static void Destroy(EngineObject? o)
