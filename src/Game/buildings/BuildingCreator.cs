@@ -67,7 +67,7 @@ public static class BuildingCreator
             data.isBuilt = true;
             data.currentHealth = data.maxHealth;
         }
-        onBuildingNeedsSign?.Invoke(building);
+        SignToObject.AddSignForBuilding(building);
 
         building.InitiateWhenDataIsFilled();
         return building.gameObject;
@@ -76,8 +76,6 @@ public static class BuildingCreator
     /// <summary>Hands a new turret its random idle direction.</summary>
     public static Action<Building, Vector2>? onTurretCreated;
 
-    /// <summary>Gives a new or restored building its screen-edge sign (to the base, or to a building).</summary>
-    public static Action<Building>? onBuildingNeedsSign;
 
     public static GameObject? LoadFactory(FactoryBuildingData? factoryBuildingData) => LoadBuilding(factoryBuildingData);
 
@@ -108,7 +106,7 @@ public static class BuildingCreator
         building.CreateItemDataAndSetItToDefaultValues();
         building.ReplaceDataByLoadedRecord(saved);
         building.InitiateWhenDataIsFilled();
-        onBuildingNeedsSign?.Invoke(building);
+        SignToObject.AddSignForBuilding(building);
         return building.gameObject;
     }
 

@@ -10,7 +10,11 @@ public static class GameBootstrap
     {
         if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
         EnsureMainCamera();
-        if (options.levelNumber is int level && StartLevelAtOnce(level)) return;
+        if (options.levelNumber is int level && StartLevelAtOnce(level))
+        {
+            if (options.showPanel is not null) BattleInterfaceShowcase.Start(options.showPanel);
+            return;
+        }
         var title = TitleScreen.Build();
         title.PlayPressed += () =>
         {

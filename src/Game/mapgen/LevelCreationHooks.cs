@@ -10,9 +10,6 @@ public static class LevelCreationHooks
     /// <summary>Creates one patrolling bug: land type, body name, body type, health, local position, body direction.</summary>
     public static Action<int, string, int, int, Vector3, Vector2>? createPatrollingBug;
 
-    /// <summary>Starts the building panels' auto-selection manager.</summary>
-    public static Action? initiateBuildingAutoSelectionManager;
-
     /// <summary>Starts the container manager with its timer.</summary>
     public static Action<float>? initiateContainerManager;
 

@@ -6,7 +6,6 @@ public static class BattleFixture
     public static HeadlessHost NewBattle()
     {
         var host = new HeadlessHost();
-        BattleWorldHooks.refreshBuildButton = null;
         BattleWorldHooks.generateNewBugWave = null;
         BattleWorldHooks.profileHintFlags = null;
         BattleData.cloudCellArray = null;
