@@ -11,8 +11,6 @@ public class Building : Item
     const float secondsWithoutHitsBeforeRepair = 15f;
     const float bugProximityThatKeepsUnderAttack = 8f;
     const float playerExplosionPushCoefficient = 1.2f;
-    const int emptyModuleSlot = 999;
-    const int buildingXPModuleID = 16;
 
     public GameObject? foundationSpriteObject;
     public GameObject? buildingSpriteObject;
@@ -24,8 +22,8 @@ public class Building : Item
     bool deathHasRun;
     // Not saved. The module ids whose bonus the maximum health holds now; a recompute swaps only
     // that bonus, so the base's difficulty factor and a stash's health gains stay.
-    int moduleIDsAppliedToMaxHealth0 = emptyModuleSlot;
-    int moduleIDsAppliedToMaxHealth1 = emptyModuleSlot;
+    int moduleIDsAppliedToMaxHealth0 = ModuleStaticData.emptyModuleSlotID;
+    int moduleIDsAppliedToMaxHealth1 = ModuleStaticData.emptyModuleSlotID;
 
     public BuildOrRepairProgressBar? buildOrRepairProgressBar { get; private set; }
 
@@ -218,7 +216,7 @@ public class Building : Item
     static int BuildingXPBonus(int startingHealth, int module0, int module1)
     {
         int perSlot = (int)(0.5f * startingHealth);
-        return (module0 == buildingXPModuleID ? perSlot : 0) + (module1 == buildingXPModuleID ? perSlot : 0);
+        return (module0 == ModuleStaticData.buildingXPModuleID ? perSlot : 0) + (module1 == ModuleStaticData.buildingXPModuleID ? perSlot : 0);
     }
 
     public virtual void DoThisIfTheBuildingIsDiscoveredDuringGame() { }
