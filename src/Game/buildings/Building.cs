@@ -6,11 +6,11 @@ namespace Swarmfront;
 /// </summary>
 public class Building : Item
 {
-    const float secondsForAFullRepair = 20f;
-    const float underAttackCheckPeriod = 2f;
-    const float secondsWithoutHitsBeforeRepair = 15f;
-    const float bugProximityThatKeepsUnderAttack = 8f;
-    const float playerExplosionPushCoefficient = 1.2f;
+    const float SecondsForAFullRepair = 20f;
+    const float UnderAttackCheckPeriod = 2f;
+    const float SecondsWithoutHitsBeforeRepair = 15f;
+    const float BugProximityThatKeepsUnderAttack = 8f;
+    const float PlayerExplosionPushCoefficient = 1.2f;
 
     public GameObject? foundationSpriteObject;
     public GameObject? buildingSpriteObject;
@@ -96,7 +96,7 @@ public class Building : Item
         if (data.isUnderAttackRightNow) data.hasbeenAttackedTimerInSeconds += Time.deltaTime;
 
         checkIfBuildingUnderAttackTimer += Time.deltaTime;
-        if (checkIfBuildingUnderAttackTimer > underAttackCheckPeriod)
+        if (checkIfBuildingUnderAttackTimer > UnderAttackCheckPeriod)
         {
             checkIfBuildingUnderAttackTimer = 0f;
             CheckIfBuildingIsUnderUnderAttack();
@@ -246,10 +246,10 @@ public class Building : Item
     {
         var data = buildingData;
         if (data is null || !data.isUnderAttackRightNow) return;
-        if (data.hasbeenAttackedTimerInSeconds <= secondsWithoutHitsBeforeRepair) return;
+        if (data.hasbeenAttackedTimerInSeconds <= SecondsWithoutHitsBeforeRepair) return;
         var p = transform.localPosition;
         var near = HelperMethods.GetlistOfGameObjectsThatAreWithinCertainRadiusFromTarget(
-            BattleData.GetBugsList(), new Vector2(p.x, p.y), bugProximityThatKeepsUnderAttack);
+            BattleData.GetBugsList(), new Vector2(p.x, p.y), BugProximityThatKeepsUnderAttack);
         if (near.Count > 0) return;
         data.isUnderAttackRightNow = false;
         data.hasbeenAttackedTimerInSeconds = 0f;
@@ -282,7 +282,7 @@ public class Building : Item
         }
         else
         {
-            data.tempHealthValueUsedWhenCalculatingSelfHealing += data.maxHealth / secondsForAFullRepair * Time.deltaTime;
+            data.tempHealthValueUsedWhenCalculatingSelfHealing += data.maxHealth / SecondsForAFullRepair * Time.deltaTime;
             if (data.tempHealthValueUsedWhenCalculatingSelfHealing > 1f)
             {
                 int whole = (int)data.tempHealthValueUsedWhenCalculatingSelfHealing;
@@ -325,7 +325,7 @@ public class Building : Item
     {
         if (deathHasRun) return;
         DealExplosionDamageToMembersOfThisList(BattleData.GetBugsList(),
-            BuildingStaticData.buildingExplosionStrength, BuildingStaticData.buildingExplisionRadius, playerExplosionPushCoefficient);
+            BuildingStaticData.buildingExplosionStrength, BuildingStaticData.buildingExplisionRadius, PlayerExplosionPushCoefficient);
 
         var explosion = Templates.Instantiate(PrefabsAndTextures.Instance.GetExplosionPrefabBig(), transform.position);
         if (explosion is not null)

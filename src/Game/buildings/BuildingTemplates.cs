@@ -15,7 +15,7 @@ public static class BuildingTemplates
     /// <summary>Registers every building template; the registry forgets them when the world is reset.</summary>
     public static void RegisterAll()
     {
-        Templates.Register(BuildOrRepairProgressBar.prefabPath, BuildOrRepairProgressBar.CreateProgressBarObject);
+        Templates.Register(AssetPaths.BuildOrRepairProgressBarPrefab, BuildOrRepairProgressBar.CreateProgressBarObject);
         for (int id = 0; id < BuildingStaticData.numberOfBuildingIDs; id++)
         {
             // Ids 18, 19, 20 and 29 share one path; any of them draws the same placeholder.
