@@ -20,4 +20,14 @@ public static class BattleWorldHooks
 
     /// <summary>The profile's hint flags, or null while there is no profile.</summary>
     public static Func<IProfileHintFlags?>? profileHintFlags;
+
+    // Stand-in hooks belong to one world; the next one starts without them.
+    static BattleWorldHooks() => World.ResetHooks += () =>
+    {
+        saveBattleAndProfile = null;
+        generateNewBugWave = null;
+        createBugOfThisBodyNameAndBodyTypeAtThisPlace = null;
+        releaseManualControl = null;
+        profileHintFlags = null;
+    };
 }

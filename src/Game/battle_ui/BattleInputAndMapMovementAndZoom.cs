@@ -32,6 +32,9 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
     /// <summary>Set while the first-run tutorial is showing; it blocks pinching.</summary>
     public static Func<bool>? tutorialIsShowing;
 
+    // A stand-in hook belongs to one world; the next one starts without it.
+    static BattleInputAndMapMovementAndZoom() => World.ResetHooks += () => tutorialIsShowing = null;
+
     public override void Start()
     {
         targetObject = null;

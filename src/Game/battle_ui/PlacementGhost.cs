@@ -16,6 +16,8 @@ public class PlacementGhost : Component
     /// <summary>A screen point to show the ghost at when no mouse is over the window (screenshots, tests).</summary>
     public static Vector2? pointOverride;
 
+    static PlacementGhost() => World.ResetHooks += () => pointOverride = null;
+
     public bool isShown { get; private set; }
     public bool showsAllowed { get; private set; }
     public int column { get; private set; }

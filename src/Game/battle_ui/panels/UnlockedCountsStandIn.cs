@@ -36,6 +36,13 @@ public static class UnlockedCountsStandIn
     public static Func<int, int>? buildingsOverride;
     public static Func<int, int>? modulesOverride;
 
+    // Stand-in hooks belong to one world; the next one starts without them.
+    static UnlockedCountsStandIn() => World.ResetHooks += () =>
+    {
+        buildingsOverride = null;
+        modulesOverride = null;
+    };
+
     public static int Buildings(int id) => buildingsOverride?.Invoke(id) ?? NumberOfBuildingsUnlocked(id);
     public static int Modules(int id) => modulesOverride?.Invoke(id) ?? NumberOfModulesUnlocked(id);
 }
