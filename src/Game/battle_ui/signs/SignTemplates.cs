@@ -8,7 +8,7 @@ public static class SignTemplates
 
     public static void RegisterAll()
     {
-        Register("Prefabs/SignToBasePrefab", "Textures/UI/BaseSign", false, false);
+        Register("Prefabs/SignToBasePrefab", AssetPaths.BaseSign, false, false);
         Register("Prefabs/SignToEnemyPrefab", ArtPaths.SignToEnemy, false, false);
         Register("Prefabs/SignToBuilding", ArtPaths.SignArrow, true, false);
         Register("Prefabs/SignToChest", ArtPaths.SignArrow, true, true);

@@ -34,5 +34,5 @@ public class SignToBase : SignToObject
     }
 
     /// <summary>The sprite path the sign shows now.</summary>
-    public string ShownSpritePath => signIsBlue ? "Textures/UI/BaseSign" : "Textures/UI/BaseSignNonBuilt";
+    public string ShownSpritePath => signIsBlue ? AssetPaths.BaseSign : AssetPaths.BaseSignNonBuilt;
 }

@@ -30,8 +30,8 @@ public static class TopPanelBuilder
         const float rowA = -0.95f, rowB = -2.15f, rowC = -3.5f;
         var panel = root.AddComponent<TopPanel>();
 
-        names.battleScreenEnergyTextMesh = Counter(c, "energy", "Textures/UI/EnergyIcon", -7.0f, rowA, z);
-        names.battleScreenOreTextMesh = Counter(c, "ore", "Textures/UI/OreIcon", -1.9f, rowA, z);
+        names.battleScreenEnergyTextMesh = Counter(c, "energy", AssetPaths.EnergyIcon, -7.0f, rowA, z);
+        names.battleScreenOreTextMesh = Counter(c, "ore", AssetPaths.OreIcon, -1.9f, rowA, z);
         names.battleScreenRobotsTextMesh = Counter(c, "robots", ArtPaths.RobotIcon, 3.0f, rowA, z);
 
         var waveIcon = UiKit.Icon(c, "waveIcon", ArtPaths.WaveIcon, new Vector3(-7.0f, rowB, z), 0.75f);
