@@ -16,7 +16,7 @@ internal static class BattleUiWorld
     public static NamesHolder Names => NamesHolder.Instance!;
 
     public static void Tap(HeadlessHost host, Component c) => host.TapWorld(c.transform.position);
-    public static void Tap(HeadlessHost host, GameObject g) => host.TapWorld(g.transform.position);
+    public static void Tap(HeadlessHost host, GameObject? g) => host.TapWorld(g!.transform.position);
 
     /// <summary>Lets slides and pop-ins finish.</summary>
     public static void Settle(HeadlessHost host) => host.StepSeconds(0.3f);

@@ -127,10 +127,12 @@ public class BattleModulesSelection : Component
         if (back.Exists()) SetWorldX(back, show ? backButtonXWithRemove : 0f);
     }
 
+    // As placed at the dialog's full size, so its pop-in does not shift the result.
     static void SetWorldX(GameObject o, float x)
     {
-        var p = o.transform.position;
-        o.transform.position = new Vector3(x, p.y, p.z);
+        var p = o.transform.localPosition;
+        float parentX = o.transform.parent?.position.x ?? 0f;
+        o.transform.localPosition = new Vector3(x - parentX, p.y, p.z);
     }
 
     /// <summary>A module card tapped while the selection is open.</summary>
