@@ -46,10 +46,15 @@ public class BugOrRobot : Item
     public void SetBugOrRobotStateToThis(BugOrRobotState state, string methodNameThatCalledThisMethod)
     {
         _ = methodNameThatCalledThisMethod;
+        var previous = bugOrRobotData.bugOrRobotState;
         bugOrRobotData.bugOrRobotState = state;
+        OnStateChanged(previous, state);
         if (BattleData.robotThatIsCurrentlyUnderManualControl != gameObject) return;
         RobotControlPanelIfShown()?.RefreshPanel();
     }
+
+    /// <summary>Kinds end what belongs to the state they leave (a running collection, say).</summary>
+    protected virtual void OnStateChanged(BugOrRobotState previous, BugOrRobotState next) { }
 
     /// <summary>The robot control panel while it is on screen, else nothing.</summary>
     public static IRobotControlPanel? RobotControlPanelIfShown()
