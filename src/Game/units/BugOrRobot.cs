@@ -11,7 +11,8 @@ public class BugOrRobot : Item
     const float pushReferenceFrameRate = 60f;
     const float maximumFrozenPercent = 0.4f;
 
-    public BugOrRobotData bugOrRobotData = null!;
+    /// <summary>The unit's record, a view of itemData.</summary>
+    public BugOrRobotData bugOrRobotData { get => (BugOrRobotData)itemData; set => itemData = value; }
     public BugOrRobotMovement? bugOrRobotMovement;
     public GameObject? targetBuilding;
     public GameObject? targetObject;
@@ -20,8 +21,7 @@ public class BugOrRobot : Item
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();
-        bugOrRobotData = new BugOrRobotData();
-        itemData = bugOrRobotData;
+        itemData = new BugOrRobotData();
         targetBuilding = null;
         targetObject = null;
         movementInstructions = null;

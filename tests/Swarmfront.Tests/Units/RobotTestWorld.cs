@@ -5,15 +5,11 @@ internal static class RobotTestWorld
 {
     public static HeadlessHost Start(int difficulty = DifficultyStaticData.difficultyMedium)
     {
-        var host = new HeadlessHost();
-        BattleData.cloudCellArray = null;
-        BattleData.cloudManager = null;
-        BattleData.InitiateAndNullifyData();
+        var host = FreshWorld.Start();
         BattleData.difficulty = difficulty;
         BattleData.numberOfColumns = 112;
         BattleData.numberOfRows = 112;
         BattleData.battleIsActive = true;
-        Swarmfront.Robot.onRobotExploded = null;
         return host;
     }
 

@@ -6,7 +6,7 @@ namespace Swarmfront;
 /// </summary>
 public class BotProductionButton : Component
 {
-    public const string prefabPath = "Prefabs/BuildingsAndBuildingUI/BotProductionButtonPrefab";
+    public const string prefabPath = AssetPaths.BotProductionButtonPrefab;
     public static readonly Color affordableColor = Color.FromBytes(148, 145, 137);
     public static readonly Color unaffordableColor = Color.FromBytes(83, 83, 83);
     const float holdBeforeRepeating = 0.6f;
@@ -168,13 +168,7 @@ public class BotProductionButton : Component
 
     // ---- the button's object ----
 
-    public static void RegisterTemplateIfMissing()
-    {
-        if (Templates.Exists(prefabPath)) return;
-        Templates.Register(prefabPath, CreateButtonObject);
-        var cache = PrefabsAndTextures.Instance.dictionaryofGameObjects;
-        if (cache.TryGetValue(prefabPath, out var cached) && cached is null) cache.Remove(prefabPath);
-    }
+    public static void RegisterTemplate() => Templates.Register(prefabPath, CreateButtonObject);
 
     static GameObject CreateButtonObject()
     {

@@ -11,7 +11,8 @@ public class FactoryBuilding : Building
     public const float productionButtonSpacing = 3.22f;
     const string buttonsHolderName = "BotProductionButtonsHolder";
 
-    public FactoryBuildingData? factoryBuildingData;
+    /// <summary>The factory's record, a view of itemData.</summary>
+    public FactoryBuildingData factoryBuildingData => (FactoryBuildingData)itemData;
     public Dictionary<int, GameObject> dictionaryofBotProductionButons = new();
     public List<int> listOfIDsOfBotsForThisBuilding = new();
     public int numberOfBugsCreatedForTest;
@@ -23,16 +24,7 @@ public class FactoryBuilding : Building
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();
-        factoryBuildingData = new FactoryBuildingData();
-        buildingData = factoryBuildingData;
-        itemData = factoryBuildingData;
-    }
-
-    public override void ReplaceDataByLoadedRecord(BuildingData record)
-    {
-        base.ReplaceDataByLoadedRecord(record);
-        factoryBuildingData = record as FactoryBuildingData;
-        if (factoryBuildingData is null) EngineLog.Error("ERROR! a robot factory was restored from a record without a production queue; it makes nothing");
+        itemData = new FactoryBuildingData();
     }
 
     public override void InitiateWhenDataIsFilled()
@@ -266,7 +258,6 @@ public class FactoryBuilding : Building
 
     void ShowReceivedAmount(int amount, bool trueIfOre)
     {
-        ReceivedResourceText.RegisterTemplateIfMissing();
         var holder = NamesHolder.Instance?.battleScreenMiscHolder;
         var text = Templates.Instantiate(ReceivedResourceText.prefabPath, Vector3.zero, 0f, holder.Exists() ? holder!.transform : null);
         if (text is null) return;
@@ -334,7 +325,6 @@ public class FactoryBuilding : Building
         var holder = GetBotProductionButtonsHolder();
         var hp = holder.transform.position;
         holder.transform.position = new Vector3(0f, hp.y, hp.z);
-        BotProductionButton.RegisterTemplateIfMissing();
         int k = 0;
         foreach (int botID in listOfIDsOfBotsForThisBuilding)
         {

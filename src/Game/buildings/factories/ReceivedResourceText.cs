@@ -36,9 +36,8 @@ public class ReceivedResourceText : Component
         if (age >= seconds) Destroy(gameObject);
     }
 
-    public static void RegisterTemplateIfMissing()
+    public static void RegisterTemplate()
     {
-        if (Templates.Exists(prefabPath)) return;
         Templates.Register(prefabPath, () =>
         {
             var g = new GameObject("ReceivedResourceText");

@@ -15,7 +15,8 @@ public class Robot : BugOrRobot
     public Animation? whiteObjectAnimation;
     public SpriteRenderer? thisRobotSpriteRenderer;
     public List<MovementInstructions> listOfTestMovementInstructions = new();
-    public RobotData robotData = null!;
+    /// <summary>The robot's record, a view of itemData.</summary>
+    public RobotData robotData { get => (RobotData)itemData; set => itemData = value; }
     public float pingForNonBuildingObjectTimer;
     public List<GameObject> listOfRobotsThatFollowTheRobotThatIsUnderManualControl = new();
 
@@ -28,22 +29,12 @@ public class Robot : BugOrRobot
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();
-        robotData = new RobotData();
-        bugOrRobotData = robotData;
-        itemData = robotData;
+        itemData = new RobotData();
         targetBuilding = null;
         targetObject = null;
         movementInstructions = null;
         listOfRobotsThatFollowTheRobotThatIsUnderManualControl = new List<GameObject>();
         pingForNonBuildingObjectTimer = 0f;
-    }
-
-    /// <summary>Puts a saved record in place of the fresh one.</summary>
-    public void ReplaceDataByLoadedRecord(RobotData record)
-    {
-        robotData = record;
-        bugOrRobotData = record;
-        itemData = record;
     }
 
     public override void InitiateWhenDataIsFilled()
@@ -182,6 +173,8 @@ public class Robot : BugOrRobot
 
     /// <summary>The small explosion effect in the robot's colour; the effects set it.</summary>
     public static Action<Robot>? onRobotExploded;
+
+    static Robot() => World.ResetHooks += () => onRobotExploded = null;
 
     void LeaveTheLivingOnce()
     {

@@ -16,12 +16,19 @@ public static class RobotCreator
         float z = (botID == 2 ? ZPositions.flyingRobotsZ : ZPositions.truckAndWheelRobotsZ) + Random.value / 50f;
         var p = new Vector3(localPos.x + 2f * r.x, localPos.y + 2f * r.y, z);
 
-        var robot = InstantiateRobotTemplate(botID, p);
-        if (robot is null) return null;
-        robot.CreateItemDataAndSetItToDefaultValues();
-        var data = robot.robotData;
-        data.SetDataToDefaultValues();
+        var robot = ItemTemplateInstances.Create<Robot>(PrefabsAndTextures.Instance.GetPrefabForThisBotID(botID), RobotStaticData.botNameCode[botID], robot =>
+        {
+            var data = robot.robotData;
+            data.SetDataToDefaultValues();
+            FillNewRobotData(robot, botID, p, r, a);
+        });
+        robot.GetComponent<BugOrRobotMovement>()?.Initiate();
+        return robot.gameObject;
+    }
 
+    static void FillNewRobotData(Robot robot, int botID, Vector3 p, Vector2 r, float a)
+    {
+        var data = robot.robotData;
         data.currentLocalPos = p;
         data.startingLocalPos = new SerializedVector2(p.x, p.y);
         data.robotTypeID = botID;
@@ -42,10 +49,6 @@ public static class RobotCreator
             ? Robot.lifetimeWithoutLimit
             : (int)(RobotStaticData.robotLifeTimeInSeconds[botID] * 0.5f);
         data.currentFaceDirection = new SerializedVector2(r.x, r.y);
-
-        robot.InitiateWhenDataIsFilled();
-        robot.GetComponent<BugOrRobotMovement>()?.Initiate();
-        return robot.gameObject;
     }
 
     /// <summary>A robot made by a factory or the base: next to it, with the building's robot modules applied.</summary>
@@ -112,31 +115,11 @@ public static class RobotCreator
         if (robotData.resourceStoredMax < 0) robotData.resourceStoredMax = 0;
         if (robotData.resourceStoredCurrently < 0) robotData.resourceStoredCurrently = 0;
 
-        var robot = InstantiateRobotTemplate(robotData.robotTypeID, Vector3.zero);
+        int type = robotData.robotTypeID;
+        var robot = ItemTemplateInstances.Restore<Robot>(PrefabsAndTextures.Instance.GetPrefabForThisBotID(type), RobotStaticData.botNameCode[type], robotData);
         if (robot is null) return null;
-        robot.CreateItemDataAndSetItToDefaultValues();
-        robot.ReplaceDataByLoadedRecord(robotData);
-        robot.InitiateWhenDataIsFilled();
         robot.GetComponent<BugOrRobotMovement>()?.Initiate();
         robot.gameObject.SetActive(true);
         return robot.gameObject;
-    }
-
-    static Robot? InstantiateRobotTemplate(int botID, Vector3 position)
-    {
-        RobotTemplates.RegisterAllIfMissing();
-        var g = Templates.Instantiate(PrefabsAndTextures.Instance.GetPrefabForThisBotID(botID), position);
-        if (g is null)
-        {
-            EngineLog.Error("ERROR! no template for robot type " + botID);
-            return null;
-        }
-        var robot = g.GetComponent<Robot>();
-        if (robot is null)
-        {
-            EngineLog.Error("ERROR! the template of robot type " + botID + " carries no robot");
-            EngineObject.Destroy(g);
-        }
-        return robot;
     }
 }

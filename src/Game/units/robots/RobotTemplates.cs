@@ -6,33 +6,17 @@ namespace Swarmfront;
 /// </summary>
 public static class RobotTemplates
 {
-    public const string shadowPrefabPath = "Prefabs/Robots/RobotShadowPrefab";
+    public const string shadowPrefabPath = AssetPaths.RobotShadowPrefab;
     const float flashSeconds = 0.45f;
-
-    public static string GetPrefabPathOfRobotWithThisID(int robotTypeID) => "Prefabs/Robots/" + RobotStaticData.botNameCode[robotTypeID] + "Prefab";
 
     public static void RegisterAll()
     {
         for (int id = 0; id < RobotKinds.numberOfRobotTypes; id++)
         {
             int captured = id;
-            Register(GetPrefabPathOfRobotWithThisID(id), () => CreateRobotObject(captured));
+            Templates.Register(AssetPaths.RobotPrefab(id), () => CreateRobotObject(captured));
         }
-        Register(shadowPrefabPath, CreateShadowObject);
-    }
-
-    /// <summary>Registers the templates unless the scene already has them (the registry is cleared with the world).</summary>
-    public static void RegisterAllIfMissing()
-    {
-        if (!Templates.Exists(shadowPrefabPath) || !Templates.Exists(GetPrefabPathOfRobotWithThisID(0))) RegisterAll();
-    }
-
-    static void Register(string path, Func<GameObject> build)
-    {
-        Templates.Register(path, build);
-        // A lookup made before registration must not hide the template for the rest of the run.
-        var cache = PrefabsAndTextures.Instance.dictionaryofGameObjects;
-        if (cache.TryGetValue(path, out var cached) && cached is null) cache.Remove(path);
+        Templates.Register(shadowPrefabPath, CreateShadowObject);
     }
 
     static GameObject CreateRobotObject(int robotTypeID)
