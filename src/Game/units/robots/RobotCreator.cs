@@ -29,6 +29,8 @@ public static class RobotCreator
     static void FillNewRobotData(Robot robot, int botID, Vector3 p, Vector2 r, float a)
     {
         var data = robot.robotData;
+        // The home is the building nearest to where the robot appears.
+        robot.transform.localPosition = p;
         data.currentLocalPos = p;
         data.startingLocalPos = new SerializedVector2(p.x, p.y);
         data.robotTypeID = botID;
