@@ -48,7 +48,7 @@ public static class RobotCreator
 
         // Robots found in containers live half as long.
         data.maxTimeOfExistanceInSeconds = BattleData.difficulty == DifficultyStaticData.difficultyEasy
-            ? Robot.lifetimeWithoutLimit
+            ? Robot.LifetimeWithoutLimit
             : (int)(RobotStaticData.robotLifeTimeInSeconds[botID] * 0.5f);
         data.currentFaceDirection = new SerializedVector2(r.x, r.y);
     }
@@ -89,7 +89,7 @@ public static class RobotCreator
         float lifetime = RobotStaticData.robotLifeTimeInSeconds[botID];
         if (BattleData.thisIsSandbox)
             return ModuleStaticData.GetRobotLifeTimeWithModules(lifetime, BattleData.sanboxRobotsHaveTimeLimit, module0ID, module1ID);
-        if (BattleData.difficulty == DifficultyStaticData.difficultyEasy) lifetime = Robot.lifetimeWithoutLimit;
+        if (BattleData.difficulty == DifficultyStaticData.difficultyEasy) lifetime = Robot.LifetimeWithoutLimit;
         return ModuleStaticData.GetRobotLifeTimeWithModules(lifetime, true, module0ID, module1ID);
     }
 
