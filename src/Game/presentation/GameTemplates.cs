@@ -12,6 +12,9 @@ public static class GameTemplates
         ResourceTemplates.Register();
         BuildingTemplates.RegisterAll();
         ContainerTemplates.Register();
+        RobotTemplates.RegisterAll();
+        BotProductionButton.RegisterTemplate();
+        ReceivedResourceText.RegisterTemplate();
         SignTemplates.RegisterAll();
     }
 }
