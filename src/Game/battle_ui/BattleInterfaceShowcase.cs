@@ -15,6 +15,18 @@ public class BattleInterfaceShowcase : Component
 
     public static void Start(string panel) => new GameObject("BattleInterfaceShowcase").AddComponent<BattleInterfaceShowcase>().panel = panel;
 
+    // Where the ghost shows green, if anywhere near the base; else just beside it, in red.
+    static Vector3 AllowedSpotNearTheBase()
+    {
+        var grid = NamesHolder.Instance?.buildingGrid.Exists() == true ? NamesHolder.Instance.buildingGrid.GetComponent<BuildingGridMeshGenerator>() : null;
+        if (grid is not null)
+            for (int ring = 2; ring < 14; ring += 2)
+                for (int c = 55 - ring; c <= 55 + ring; c += 2)
+                    for (int r = 55 - ring; r <= 55 + ring; r += 2)
+                        if (grid.TrueIfBuildingCanBePlacedAtThisCell(c, r)) return new Vector3(c - 55f, r - 55f, 0f);
+        return new Vector3(3f, 4f, 0f);
+    }
+
     public override void Update()
     {
         if (!BattleData.battleIsActive) return;
@@ -35,7 +47,7 @@ public class BattleInterfaceShowcase : Component
                 top?.ClickOnBuildingsButton();
                 names.battleBuildingsStorePanel?.GetComponent<BattleBuildingStorePanel>()?.StartBuilding(1);
                 var cam = Camera.main;
-                if (cam is not null) PlacementGhost.pointOverride = cam.WorldToScreenPoint(new Vector3(3f, 4f, 0f));
+                if (cam is not null) PlacementGhost.pointOverride = cam.WorldToScreenPoint(AllowedSpotNearTheBase());
                 break;
             case "modules":
                 BuildingUIPanel.Instance?.ClickModuleSlot0();

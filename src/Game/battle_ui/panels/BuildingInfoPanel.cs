@@ -13,6 +13,25 @@ public class BuildingInfoPanel : Component
 
     public TextRenderer?[] Lines => new[] { text0, text1, text2, text3, text4 };
 
+    /// <summary>Fills lines from the first and shows them; the rest stay as they are.</summary>
+    public void ShowLines(IReadOnlyList<string> lines)
+    {
+        var targets = Lines;
+        for (int i = 0; i < lines.Count && i < targets.Length; i++)
+        {
+            var t = targets[i];
+            if (t is null) continue;
+            t.text = lines[i];
+            t.gameObject.SetActive(true);
+        }
+    }
+
+    public static BuildingInfoPanel? Current()
+    {
+        var o = NamesHolder.Instance?.buildingInfoPanel;
+        return o.Exists() ? o.GetComponent<BuildingInfoPanel>() : null;
+    }
+
     public void OpenPanel()
     {
         gameObject.SetActive(true);

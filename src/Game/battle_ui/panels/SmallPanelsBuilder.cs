@@ -44,7 +44,7 @@ public static class SmallPanelsBuilder
 
     public static BuildingInfoPanel BuildBuildingInfoPanel(Transform parent, NamesHolder names)
     {
-        var size = new Vector2(15f, 13.5f);
+        var size = new Vector2(15f, 11f);
         var shell = DialogShell.Create(parent, "buildingInfoPanel", size, -25f, "");
         var panel = shell.root.AddComponent<BuildingInfoPanel>();
         shell.closeButton!.Clicked += panel.ClickClose;
@@ -56,7 +56,7 @@ public static class SmallPanelsBuilder
 
     public static GameObject BuildBotInfoPanel(Transform parent, NamesHolder names)
     {
-        var size = new Vector2(15f, 13.5f);
+        var size = new Vector2(15f, 11f);
         var shell = DialogShell.Create(parent, "botInfoPanel", size, -25f, "");
         var close = shell.root.AddComponent<BotInfoPanelClose>();
         shell.closeButton!.Clicked += close.BotInfoPanelCloseButtonPressed;
@@ -75,7 +75,7 @@ public static class SmallPanelsBuilder
         lines = new TextRenderer[5];
         for (int i = 0; i < 5; i++)
         {
-            lines[i] = UiKit.Label(shell.content, "text" + i, "", new Vector3(left, -0.9f - i * 1.0f, z), 0.48f, UiKit.textLight, TextAlignment.Left);
+            lines[i] = UiKit.Label(shell.content, "text" + i, "", new Vector3(left, size.y * 0.5f - 5.2f - i * 1.0f, z), 0.5f, UiKit.textLight, TextAlignment.Left);
             lines[i].gameObject.SetActive(false);
         }
     }

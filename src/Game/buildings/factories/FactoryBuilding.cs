@@ -299,6 +299,12 @@ public class FactoryBuilding : Building
         return new[] { health, rate };
     }
 
+    public override void ShowBuildingInfoPanel()
+    {
+        base.ShowBuildingInfoPanel();
+        BuildingInfoPanel.Current()?.ShowLines(GetInfoPanelTextLines());
+    }
+
     public override void ShowBuildingPanelAndBuildingUIElements()
     {
         base.ShowBuildingPanelAndBuildingUIElements();
