@@ -44,30 +44,39 @@ public class StoreButtonStandIn : Component
         if (isModule)
         {
             if (picture is not null) UiKit.SetSprite(picture, prefabs.GetSpriteOfModuleWithThisId(id), 1.9f);
-            int u = UnlockedCountsStandIn.Modules(id);
-            Fill(ModuleStaticData.moduleName[id], BattleData.GetNumberOfModulesOfThisTypeUsed(id), u, LevelStaticData.GetLevelToUnlockThisModule(id));
+            // A module card tells what the module does, as the unlock store's does.
+            if (nameText is not null)
+            {
+                nameText.text = TranslationData.GetTextBasedOnTextID(ModuleStaticData.moduleName[id] + "Description");
+                nameText.fontSize = 0.4f;
+                nameText.bold = false;
+                nameText.wrapWidth = 9.2f;
+                nameText.transform.localPosition = new Vector3(-4.35f, 0f, nameText.transform.localPosition.z);
+            }
+            if (detailText is not null)
+            {
+                detailText.alignment = TextAlignment.Right;
+                detailText.transform.localPosition = new Vector3(6.7f, -0.55f, detailText.transform.localPosition.z);
+            }
+            Fill(BattleData.GetNumberOfModulesOfThisTypeUsed(id), UnlockedCountsStandIn.Modules(id), LevelStaticData.GetLevelToUnlockThisModule(id));
         }
         else
         {
             if (picture is not null) UiKit.SetSprite(picture, prefabs.GetSpriteOfBuildingWithThisId(id, false), 1.9f);
-            int u = UnlockedCountsStandIn.Buildings(id);
-            Fill(BuildingStaticData.buildingName[id], BattleData.GetNumberOfBuildingsOfThisTypeThatThePlayerHasBought(id), u, LevelStaticData.GetLevelToUnlockThisBuilding(id));
+            if (nameText is not null) nameText.text = TranslationData.GetTextBasedOnTextID(BuildingStaticData.buildingName[id]);
+            Fill(BattleData.GetNumberOfBuildingsOfThisTypeThatThePlayerHasBought(id), UnlockedCountsStandIn.Buildings(id), LevelStaticData.GetLevelToUnlockThisBuilding(id));
         }
     }
 
-    void Fill(string nameKey, int used, int unlocked, int unlockLevel)
+    void Fill(int used, int unlocked, int unlockLevel)
     {
-        if (nameText is not null) nameText.text = TranslationData.GetTextBasedOnTextID(nameKey);
-        if (counterText is not null) counterText.text = used + "/" + unlocked;
         bool locked = unlocked <= 0;
+        bool full = !locked && used >= unlocked;
+        if (counterText is not null) counterText.text = locked ? "" : used + "/" + unlocked;
         if (detailText is not null)
-        {
-            detailText.text = locked
-                ? (unlockLevel < LevelStaticData.numberOfLevels ? TranslationData.GetTextBasedOnTextID("unlocksAtLevel") + " " + (unlockLevel + 1) : TranslationData.GetTextBasedOnTextID("locked"))
-                : used >= unlocked ? TranslationData.GetTextBasedOnTextID("allInUse") : "";
-        }
-        button?.SetTint(locked ? UiKit.greyTint : used >= unlocked ? new Color(0.42f, 0.40f, 0.46f, 1f) : UiKit.cardTint);
-        if (picture is not null) picture.color = locked ? new Color(0.3f, 0.3f, 0.35f, 0.8f) : Color.white;
+            detailText.text = locked ? TranslationData.GetTextBasedOnTextID("toUnlock") + " " + (unlockLevel + 1) : "";
+        button?.SetTint(locked ? UiKit.greyTint : full ? new Color(0.42f, 0.40f, 0.46f, 1f) : UiKit.cardTint);
+        if (picture is not null) picture.color = new Color(1f, 1f, 1f, locked ? 0.3f : full ? 0.4f : 1f);
     }
 
     public void SetCounter(int used, int unlocked)
