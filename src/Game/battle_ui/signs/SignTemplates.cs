@@ -3,8 +3,8 @@ namespace Swarmfront;
 /// <summary>The four sign templates: an arrow that turns towards its item, an optional picture, and a tap area.</summary>
 public static class SignTemplates
 {
-    public const float signSize = 1.5f;
-    public const float iconSize = 0.8f;
+    public const float signSize = 2f;
+    public const float iconSize = 1f;
 
     public static void RegisterAll()
     {
