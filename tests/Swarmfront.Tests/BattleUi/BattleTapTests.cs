@@ -33,15 +33,15 @@ public class BattleTapTests
         suggestion.SetActive(false);
         Names.battleScreenSuggestionToControlRobotManuallyButton = suggestion;
 
-        TapMap(host, new Vector2(-4f, 7f));
+        TapMap(host, new Vector2(-3f, -3f));
         Assert.Null(BattleData.itemOntheFieldThatIsCurrentlySelectedByTap);
 
-        var robot = Robot(-4f, 7f);
-        TapMap(host, new Vector2(-4.5f, 7.5f));
+        var robot = Robot(-3f, -3f);
+        TapMap(host, new Vector2(-3.5f, -2.5f));
         Assert.Same(robot.gameObject, BattleData.itemOntheFieldThatIsCurrentlySelectedByTap);
         Assert.True(suggestion.activeSelf);
         Assert.Equal(0, controlClicks);
-        TapMap(host, new Vector2(-4f, 7f));
+        TapMap(host, new Vector2(-3f, -3f));
         Assert.Equal(1, controlClicks);
 
         // A tap on the base selects it as the tapped item.
