@@ -105,6 +105,8 @@ public sealed class DesktopGame : Game
         {
             SdlPointerEvents.TryInstall();
             WindowIcon.Apply(Window.Handle, Swarmfront.Content.TitleArt.Emblem(64));
+            if (!WindowMinimum.Apply(Window.Handle, Screen.width, Screen.height))
+                EngineLog.Warning("The window's minimum size could not be set; a very small window draws a cramped picture.");
         }
         if (options.screenshotFile is not null)
             capture = new RenderTarget2D(GraphicsDevice, Screen.width, Screen.height, false, SurfaceFormat.Color, DepthFormat.None);
@@ -133,6 +135,8 @@ public sealed class DesktopGame : Game
     {
         var b = Window.ClientBounds;
         if (b.Width <= 0 || b.Height <= 0) return;
+        // Turning the window on its side turns its minimum too.
+        if (!fixedSteps && !graphics.IsFullScreen) WindowMinimum.Apply(Window.Handle, b.Width, b.Height);
         if (graphics.PreferredBackBufferWidth != b.Width || graphics.PreferredBackBufferHeight != b.Height)
         {
             graphics.PreferredBackBufferWidth = b.Width;
@@ -221,6 +225,8 @@ public sealed class DesktopGame : Game
         int longSide = Math.Max(Screen.width, Screen.height);
         int shortSide = longSide * 9 / 16;
         (int w, int h) = wanted == ScreenOrientation.Portrait ? (shortSide, longSide) : (longSide, shortSide);
+        // The old shape's minimum would stop the turn half way.
+        WindowMinimum.Apply(Window.Handle, w, h);
         graphics.PreferredBackBufferWidth = w;
         graphics.PreferredBackBufferHeight = h;
         graphics.ApplyChanges();

@@ -31,17 +31,39 @@ public static partial class HostEnvironment
         try
         {
             Directory.CreateDirectory(data);
-            string log = Path.Combine(data, "swarmfront.log");
-            // Keep one previous log so the file never grows without bound.
-            if (File.Exists(log) && new FileInfo(log).Length > 1024 * 1024) File.Move(log, log + ".old", overwrite: true);
-            EngineLog.FilePath = log;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (IsFileError(e))
         {
             EngineLog.Error($"The data folder {data} cannot be used ({e.Message}); the profile and saved battles will not be kept.");
         }
-        Preferences.Load(Path.Combine(data, "preferences.txt"));
+        EngineLog.FilePath = OpenLog(data);
+        Preferences.Load(Path.Combine(data, Preferences.DefaultFileName));
     }
+
+    public const string LogFileName = "swarmfront.log";
+    public const long LogRotationBytes = 1024 * 1024;
+
+    /// <summary>
+    /// The log file to append to, after moving one over <see cref="LogRotationBytes"/> aside as ".old";
+    /// null (said once on the console) when it cannot be rotated. Only the log stops: the folder stays in use.
+    /// </summary>
+    public static string? OpenLog(string dataFolder)
+    {
+        string log = Path.Combine(dataFolder, LogFileName);
+        try
+        {
+            // Keep one previous log so the file never grows without bound.
+            if (File.Exists(log) && new FileInfo(log).Length > LogRotationBytes) File.Move(log, log + ".old", overwrite: true);
+            return log;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            Console.Error.WriteLine($"swarmfront: the log {log} is full and cannot be rotated ({EngineLog.EscapeControlCharacters(e.Message)}); this run keeps no log file.");
+            return null;
+        }
+    }
+
+    static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException;
 
     /// <summary>
     /// Null when a window can be opened, else the reason to print. With an X display, SDL is told to

@@ -16,7 +16,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "--export-assets") return ExportAssets(args);
         var options = LaunchArguments.Parse(args);
         if (options.command is not null)
         {
@@ -29,6 +28,7 @@ public static class Program
             Console.WriteLine(Usage());
             return 0;
         }
+        if (options.exportAssetsDirectory is not null) return ExportAssets(options.exportAssetsDirectory);
         if (options.headless && options.screenshotFile is not null) return UsageError("--screenshot needs a window; leave out --headless");
         foreach (var w in options.warnings) Console.Error.WriteLine("swarmfront: " + w);
 
@@ -43,7 +43,7 @@ public static class Program
         return RunWindow(options);
     }
 
-    static string Usage() => LaunchArguments.Usage() + "\n\ncommands:\n  check-png FILE WxH  check that FILE is a WxH PNG with something drawn on it\n  save inspect FILE   print a profile or battle save as JSON\n  " + SimulationSettings.Usage.Replace("\n", "\n  ") + "\n  " + BalanceCommand.Usage.Replace("\n", "\n  ") + "\n  write-global-map DIR  lay out the campaign map again and store its picture and level placeholders under DIR (the assets folder)\n  --export-assets DIR write every image as PNG, every sound as WAV and a contact sheet into DIR";
+    static string Usage() => LaunchArguments.Usage() + "\n\ncommands:\n  check-png FILE WxH  check that FILE is a WxH PNG with something drawn on it\n  save inspect FILE   print a profile or battle save as JSON\n  " + SimulationSettings.Usage.Replace("\n", "\n  ") + "\n  " + BalanceCommand.Usage.Replace("\n", "\n  ") + "\n  write-global-map DIR  lay out the campaign map again and store its picture and level placeholders under DIR (the assets folder)";
 
     static int WriteGlobalMap(IReadOnlyList<string> words)
     {
@@ -61,20 +61,19 @@ public static class Program
         }
     }
 
-    static int ExportAssets(string[] args)
+    static int ExportAssets(string folder)
     {
-        if (args.Length != 2 || args[1].StartsWith('-')) return UsageError("--export-assets needs one folder DIR");
         var clock = Stopwatch.StartNew();
         try
         {
             var source = Swarmfront.Content.ContentAssetSource.Install();
-            int files = Swarmfront.Content.AssetExporter.Export(args[1], source);
-            Console.WriteLine($"swarmfront: wrote {files} files into {args[1]} in {clock.ElapsedMilliseconds} ms");
+            int files = Swarmfront.Content.AssetExporter.Export(folder, source);
+            Console.WriteLine($"swarmfront: wrote {files} files into {folder} in {clock.ElapsedMilliseconds} ms");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"swarmfront: could not export into {args[1]}: {e.Message}");
+            Console.Error.WriteLine($"swarmfront: could not export into {folder}: {e.Message}");
             return 1;
         }
     }
