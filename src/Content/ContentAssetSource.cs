@@ -148,7 +148,7 @@ public sealed class ContentAssetSource : IAssetSource
         // The map picture is data: a picture the map cannot be read from is refused like a damaged file.
         if (path == GlobalMapAssets.PicturePath && GlobalMapAssets.ProblemWithPicture(texture) is { } problem)
         {
-            EngineLog.Error($"The global map picture file is refused ({problem}); using the built-in map.");
+            EngineLog.Error($"The global map picture file for \"{path}\" is refused ({problem}); using the built-in map.");
             return null;
         }
         return texture;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -36,7 +35,6 @@ public sealed class DesktopGame : Game
     readonly int framesToRun;
     readonly HashSet<KeyCode> keysDown = new();
     readonly List<SdlPointerEvents.Press> presses = new();
-    readonly List<PosixSignalRegistration> signalHandlers = new();
 
     readonly Task<FontLibrary> fontsLoading;
     FontLibrary? fonts;
@@ -52,7 +50,6 @@ public sealed class DesktopGame : Game
     int lastWheel;
     bool quitHandled;
     ScreenOrientation lastOrientation;
-    bool stopRequested;
 
     // Benchmark figures: wall time of each whole frame after a warm-up.
     readonly FrameTimer? timer;
@@ -93,6 +90,9 @@ public sealed class DesktopGame : Game
 
     public int ExitCode { get; private set; }
 
+    /// <summary>True once the run did all it was asked (its frames, its capture); a stop signal after that changes nothing.</summary>
+    public bool Completed { get; private set; }
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -110,12 +110,6 @@ public sealed class DesktopGame : Game
         }
         if (options.screenshotFile is not null)
             capture = new RenderTarget2D(GraphicsDevice, Screen.width, Screen.height, false, SurfaceFormat.Color, DepthFormat.None);
-        // Ctrl+C, a logout or a kill closes the window as the close button does, so a battle is saved.
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
-        {
-            if (OperatingSystem.IsWindows() && signal == PosixSignal.SIGHUP) continue;
-            signalHandlers.Add(PosixSignalRegistration.Create(signal, c => { c.Cancel = true; stopRequested = true; }));
-        }
         startScene(this);
         lastOrientation = Screen.orientation;
         lastFrameSeconds = clock.Elapsed.TotalSeconds;
@@ -149,7 +143,8 @@ public sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (stopRequested || Application.quitRequested) { Exit(); return; }
+        // Ctrl+C, a logout or a kill closes the window as the close button does, so a battle is saved.
+        if (StopSignals.Received || Application.quitRequested) { Exit(); return; }
         if (!fixedSteps)
         {
             ReadInput();
@@ -253,6 +248,7 @@ public sealed class DesktopGame : Game
         if (last)
         {
             if (capture is not null) ExitCode = WriteCapture(options.screenshotFile!) ? 0 : 1;
+            Completed = true;
             Exit();
         }
     }
@@ -271,20 +267,10 @@ public sealed class DesktopGame : Game
 
     bool WriteCapture(string file)
     {
-        try
-        {
-            string full = Path.GetFullPath(file);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var stream = File.Create(full)) capture!.SaveAsPng(stream, capture.Width, capture.Height);
-            Console.WriteLine($"swarmfront: wrote {full} ({capture.Width}x{capture.Height}, {framesDone} frames)");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"swarmfront: could not write the screenshot {file}: {e.Message}");
-            return false;
-        }
+        var picture = capture!;
+        if (!ScreenshotFile.Write(file, stream => picture.SaveAsPng(stream, picture.Width, picture.Height), out string full)) return false;
+        Console.WriteLine($"swarmfront: wrote {full} ({picture.Width}x{picture.Height}, {framesDone} frames)");
+        return true;
     }
 
     // Measured from the previous frame's start, so the wait for the display's refresh counts too
@@ -314,7 +300,6 @@ public sealed class DesktopGame : Game
         drawer?.Dispose();
         fonts?.Dispose();
         capture?.Dispose();
-        foreach (var s in signalHandlers) s.Dispose();
         base.UnloadContent();
     }
 }

@@ -33,12 +33,13 @@ public static class Program
         foreach (var w in options.warnings) Console.Error.WriteLine("swarmfront: " + w);
 
         Application.version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? Application.version;
+        StopSignals.Install();
         if (options.headless) return RunHeadless(options);
         HostEnvironment.SetUpStorage(options.dataDirectory);
-        if (HostEnvironment.PrepareDisplay() is { } noDisplay)
+        if (HostEnvironment.PrepareDisplay() is var (noDisplay, code))
         {
             Console.Error.WriteLine("swarmfront: " + noDisplay);
-            return 3;
+            return code;
         }
         return RunWindow(options);
     }
@@ -115,6 +116,7 @@ public static class Program
             {
                 return WindowFailed(e);
             }
+            if (StopSignals.Received && !game.Completed) return StopSignals.Report(options.screenshotFile is not null);
             if (options.benchSceneObjects is int count) Console.WriteLine(FrameTimer.Describe("window", count, game.BenchmarkResult));
             return game.ExitCode;
         }
@@ -129,7 +131,7 @@ public static class Program
     {
         Console.Error.WriteLine($"swarmfront: the window could not be opened ({e.GetType().Name}: {e.Message}).");
         Console.Error.WriteLine("swarmfront: check that the display is reachable and that OpenGL (Mesa: libgl1, libgl1-mesa-dri) is installed, or use --headless.");
-        return 4;
+        return HostEnvironment.WindowFailedExitCode;
     }
 
     static int RunHeadless(LaunchArguments options)
@@ -141,10 +143,17 @@ public static class Program
         StartScene(options);
         var timer = new FrameTimer(frames);
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames && !Application.quitRequested; i++)
+        for (int i = 0; i < frames && !Application.quitRequested && !StopSignals.Received; i++)
         {
             host.Step(1f / 60f);
             timer.Mark();
+        }
+        if (StopSignals.Received)
+        {
+            // As when the window closes: the battle goes to the background, is saved, and the run ends.
+            Application.NotifyFocus(false);
+            Application.Quit();
+            return StopSignals.Report(capturing: false);
         }
         if (options.benchSceneObjects is int n)
         {
