@@ -27,8 +27,17 @@ public static class BugFrameRules
             : (f + Math.Min(b, step), BugAnimationState.TURNING_RIGHT);
     }
 
-    /// <summary>A bug stops to turn while it faces more than 5 degrees off; the difference is not wrapped.</summary>
-    public static bool MustStopToTurn(float newFace, float target) => newFace - target > 5f || newFace - target < -5f;
+    /// <summary>
+    /// A bug stops to turn while it faces more than 5 degrees off. The difference is taken round the
+    /// circle: taken plainly, a bug heading due north (359.99° against 0°) would stand still for good.
+    /// </summary>
+    public static bool MustStopToTurn(float newFace, float target)
+    {
+        float difference = (newFace - target) % 360f;
+        if (difference > 180f) difference -= 360f;
+        else if (difference < -180f) difference += 360f;
+        return difference > 5f || difference < -5f;
+    }
 
     /// <summary>Degrees a bug turns in a frame; freezing slows it.</summary>
     public static float TurnStep(float deltaTime, float rotationSpeedInDegreesPerSecond, float frozenPercent)
