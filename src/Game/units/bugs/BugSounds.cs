@@ -13,16 +13,17 @@ public static class BugSounds
 
     static readonly int[] lastFramePlayed = { -1, -1, -1, -1 };
 
-    /// <summary>Sounds asked for and sounds played since start, for checks.</summary>
-    public static int asked, played;
+    /// <summary>How often each sound was asked for and how often it played, for checks.</summary>
+    public static readonly int[] askedCount = new int[4];
+    public static readonly int[] playedCount = new int[4];
 
     public static void Play(int sound)
     {
-        asked++;
+        askedCount[sound]++;
         int frame = Time.frameCount;
         if (lastFramePlayed[sound] == frame) return;
         lastFramePlayed[sound] = frame;
-        played++;
+        playedCount[sound]++;
         var library = SoundAndMusic.Instance;
         var player = sound switch
         {
