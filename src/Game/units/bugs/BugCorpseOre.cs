@@ -6,14 +6,12 @@ public class BugCorpseOre : OreSource
     public GameObject? bodySprite;
     public GameObject? legSprite;
     public GameObject? bodyAndLegScaleHolder;
-    public DeadBugOreData deadBugOreData = null!;
+    public DeadBugOreData deadBugOreData => (DeadBugOreData)itemData;
 
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();
-        deadBugOreData = new DeadBugOreData();
-        oreData = deadBugOreData;
-        itemData = deadBugOreData;
+        itemData = new DeadBugOreData();
     }
 
     public override void InitiateWhenDataIsFilled()

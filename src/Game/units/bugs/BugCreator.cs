@@ -9,6 +9,8 @@ public static class BugCreator
     public const float bossVisualScale = 2.2f;
     public const float bossDepthLift = 0.3f;
     public const int stashBugsSlowDownID = 21;
+    const string energyRemainsName = "BugEnergySourcePrefab";
+    const string oreRemainsName = "BugOrePrefab";
 
     static readonly Color waveBugSignColor = new(229f / 255f, 52f / 255f, 75f / 255f, 1f);
     static readonly Color patrollingBugSignColor = new(175f / 255f, 105f / 255f, 191f / 255f, 1f);
@@ -18,7 +20,6 @@ public static class BugCreator
     public static GameObject? CreateBugOfThisBodyNameAndBodyTypeAtThisPlace(int landTypeAtTheCenterOfTheMap, string bodyName, int bodyType,
         BugBehaviourType bugBehaviourType, int bugHealth, int bugAttack, Vector3 position, Vector2 bugBodyDirectionV2, bool bugIsBoss)
     {
-        BugTemplates.RegisterAllIfMissing();
         float u = Random.value;
         float d = ZPositions.bugsZ - u / 10000f;
         var holder = NamesHolder.Instance?.battleScreenItemsBugsHolder;
@@ -93,7 +94,6 @@ public static class BugCreator
             EngineLog.Error("A saved bug has no record; it is left out.");
             return null;
         }
-        BugTemplates.RegisterAllIfMissing();
         ResetLoadedValuesOutOfRange(bugData);
         var g = Templates.Instantiate(PrefabsAndTextures.Instance.GetBugPrefab(), Vector3.zero);
         if (g is null) return null;
@@ -138,30 +138,22 @@ public static class BugCreator
     // ---- remains ----
 
     public static GameObject? CreateDeadBugEnergySourceHere(string bugBodyName, int bugBodyType, Vector3 bugLocalPos, Vector3 bugEulerRotation, float visualScale, int energy)
-    {
-        BugTemplates.RegisterAllIfMissing();
-        var remains = ItemTemplateInstances.InstantiateWithComponent<BugEnergySource>(PrefabsAndTextures.Instance.GetDeadBugEnergySourcePrefab(), "BugEnergySourcePrefab");
-        remains.transform.localPosition = bugLocalPos;
-        remains.CreateItemDataAndSetItToDefaultValues();
-        FillRemains(remains.itemData, bugLocalPos, bugEulerRotation, visualScale, energy);
-        remains.bugEnergySourceData.bugBodyName = bugBodyName;
-        remains.bugEnergySourceData.bugBodyType = bugBodyType;
-        remains.InitiateWhenDataIsFilled();
-        return remains.gameObject;
-    }
+        => ItemTemplateInstances.Create<BugEnergySource>(PrefabsAndTextures.Instance.GetDeadBugEnergySourcePrefab(), energyRemainsName, remains =>
+        {
+            remains.transform.localPosition = bugLocalPos;
+            FillRemains(remains.itemData, bugLocalPos, bugEulerRotation, visualScale, energy);
+            remains.bugEnergySourceData.bugBodyName = bugBodyName;
+            remains.bugEnergySourceData.bugBodyType = bugBodyType;
+        }).gameObject;
 
     public static GameObject? CreateDeadBugOreHere(string bugBodyName, int bugBodyType, Vector3 bugLocalPos, Vector3 bugEulerRotation, float visualScale, int ore)
-    {
-        BugTemplates.RegisterAllIfMissing();
-        var remains = ItemTemplateInstances.InstantiateWithComponent<BugCorpseOre>(PrefabsAndTextures.Instance.GetDeadBugOrePrefab(), "BugOrePrefab");
-        remains.transform.localPosition = bugLocalPos;
-        remains.CreateItemDataAndSetItToDefaultValues();
-        FillRemains(remains.itemData, bugLocalPos, bugEulerRotation, visualScale, ore);
-        remains.deadBugOreData.bugBodyName = bugBodyName;
-        remains.deadBugOreData.bugBodyType = bugBodyType;
-        remains.InitiateWhenDataIsFilled();
-        return remains.gameObject;
-    }
+        => ItemTemplateInstances.Create<BugCorpseOre>(PrefabsAndTextures.Instance.GetDeadBugOrePrefab(), oreRemainsName, remains =>
+        {
+            remains.transform.localPosition = bugLocalPos;
+            FillRemains(remains.itemData, bugLocalPos, bugEulerRotation, visualScale, ore);
+            remains.deadBugOreData.bugBodyName = bugBodyName;
+            remains.deadBugOreData.bugBodyType = bugBodyType;
+        }).gameObject;
 
     /// <summary>Just behind the ground robots, lying as the bug fell.</summary>
     static void FillRemains(ItemData data, Vector3 bugLocalPos, Vector3 bugEulerRotation, float visualScale, int amount)
@@ -175,36 +167,8 @@ public static class BugCreator
     }
 
     public static GameObject? LoadBugEnergySource(BugEnergySourceData? bugEnergySourceData)
-    {
-        if (bugEnergySourceData is null)
-        {
-            EngineLog.Error("Saved bug remains have no record; they are left out.");
-            return null;
-        }
-        BugTemplates.RegisterAllIfMissing();
-        var remains = ItemTemplateInstances.InstantiateWithComponent<BugEnergySource>(PrefabsAndTextures.Instance.GetDeadBugEnergySourcePrefab(), "BugEnergySourcePrefab");
-        remains.CreateItemDataAndSetItToDefaultValues();
-        remains.bugEnergySourceData = bugEnergySourceData;
-        remains.energySourceData = bugEnergySourceData;
-        remains.itemData = bugEnergySourceData;
-        remains.InitiateWhenDataIsFilled();
-        return remains.gameObject;
-    }
+        => ItemTemplateInstances.Restore<BugEnergySource>(PrefabsAndTextures.Instance.GetDeadBugEnergySourcePrefab(), energyRemainsName, bugEnergySourceData)?.gameObject;
 
     public static GameObject? LoadBugOre(DeadBugOreData? deadBugOreData)
-    {
-        if (deadBugOreData is null)
-        {
-            EngineLog.Error("Saved bug remains have no record; they are left out.");
-            return null;
-        }
-        BugTemplates.RegisterAllIfMissing();
-        var remains = ItemTemplateInstances.InstantiateWithComponent<BugCorpseOre>(PrefabsAndTextures.Instance.GetDeadBugOrePrefab(), "BugOrePrefab");
-        remains.CreateItemDataAndSetItToDefaultValues();
-        remains.deadBugOreData = deadBugOreData;
-        remains.oreData = deadBugOreData;
-        remains.itemData = deadBugOreData;
-        remains.InitiateWhenDataIsFilled();
-        return remains.gameObject;
-    }
+        => ItemTemplateInstances.Restore<BugCorpseOre>(PrefabsAndTextures.Instance.GetDeadBugOrePrefab(), oreRemainsName, deadBugOreData)?.gameObject;
 }

@@ -6,14 +6,12 @@ public class BugEnergySource : EnergySource
     public GameObject? bodySprite;
     public GameObject? legSprite;
     public GameObject? bodyAndLegScaleHolder;
-    public BugEnergySourceData bugEnergySourceData = null!;
+    public BugEnergySourceData bugEnergySourceData => (BugEnergySourceData)itemData;
 
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();
-        bugEnergySourceData = new BugEnergySourceData();
-        energySourceData = bugEnergySourceData;
-        itemData = bugEnergySourceData;
+        itemData = new BugEnergySourceData();
     }
 
     public override void InitiateWhenDataIsFilled()

@@ -12,32 +12,19 @@ public static class BugTemplates
 
     public static void RegisterAll()
     {
-        Register(bugPrefabPath, CreateBugObject);
-        Register(energyRemainsPrefabPath, () => CreateRemainsObject<BugEnergySource>("BugEnergySource", (r, holder, body, legs) =>
+        Templates.Register(bugPrefabPath, CreateBugObject);
+        Templates.Register(energyRemainsPrefabPath, () => CreateRemainsObject<BugEnergySource>("BugEnergySource", (r, holder, body, legs) =>
         {
             r.bodyAndLegScaleHolder = holder;
             r.bodySprite = body;
             r.legSprite = legs;
         }));
-        Register(oreRemainsPrefabPath, () => CreateRemainsObject<BugCorpseOre>("BugOre", (r, holder, body, legs) =>
+        Templates.Register(oreRemainsPrefabPath, () => CreateRemainsObject<BugCorpseOre>("BugOre", (r, holder, body, legs) =>
         {
             r.bodyAndLegScaleHolder = holder;
             r.bodySprite = body;
             r.legSprite = legs;
         }));
-    }
-
-    public static void RegisterAllIfMissing()
-    {
-        if (!Templates.Exists(bugPrefabPath) || !Templates.Exists(energyRemainsPrefabPath) || !Templates.Exists(oreRemainsPrefabPath)) RegisterAll();
-    }
-
-    static void Register(string path, Func<GameObject> build)
-    {
-        Templates.Register(path, build);
-        // A lookup made before registration must not hide the template for the rest of the run.
-        var cache = PrefabsAndTextures.Instance.dictionaryofGameObjects;
-        if (cache.TryGetValue(path, out var cached) && cached is null) cache.Remove(path);
     }
 
     static GameObject CreateBugObject()
