@@ -13,5 +13,8 @@ public static class GameTemplates
         BuildingTemplates.RegisterAll();
         ContainerTemplates.Register();
         BugTemplates.RegisterAll();
+        RobotTemplates.RegisterAll();
+        BotProductionButton.RegisterTemplate();
+        ReceivedResourceText.RegisterTemplate();
     }
 }

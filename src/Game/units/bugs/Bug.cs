@@ -17,7 +17,8 @@ public class Bug : BugOrRobot
 
     static readonly Color frozenTint = new(0.5f, 0.85f, 1f, 1f);
 
-    public BugData bugData = null!;
+    /// <summary>The bug's record, a view of itemData.</summary>
+    public BugData bugData => (BugData)itemData;
     public BugMovement? bugMovement;
 
     /// <summary>Set by the loader before initiation, so a behaviour can tell a restored bug from a new one.</summary>
@@ -29,9 +30,7 @@ public class Bug : BugOrRobot
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();
-        bugData = new BugData();
-        bugOrRobotData = bugData;
-        itemData = bugData;
+        itemData = new BugData();
         targetBuilding = null;
         targetObject = null;
         movementInstructions = null;
@@ -107,7 +106,7 @@ public class Bug : BugOrRobot
 
     public override void Update()
     {
-        if (!isInitiated || bugData is null) return;
+        if (!isInitiated || itemData is not BugData) return;
         base.Update();
         if (itemData.currentHealth <= 0) return;
         if (TrueIfShouldIncreaseEnemySearchTimerAndPingForEnemyInUpdate()) IncreaseEnemySearchTimerAndPingForEnemyIfConditionsMet();

@@ -107,9 +107,7 @@ public static class BugCreator
         var holder = NamesHolder.Instance?.battleScreenItemsBugsHolder;
         if (holder.Exists()) g.transform.SetParent(holder!.transform);
         bug.CreateItemDataAndSetItToDefaultValues();
-        bug.bugData = bugData;
-        bug.bugOrRobotData = bugData;
-        bug.itemData = bugData;
+        bug.ReplaceDataByLoadedRecord(bugData);
         bug.isRestoredFromSave = true;
         bug.InitiateWhenDataIsFilled();
         movement.Initiate();
