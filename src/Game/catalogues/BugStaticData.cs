@@ -88,7 +88,7 @@ public static class BugStaticData
 
     /// <summary>True when the body name and type have a colour of their own, which every drawn body has.</summary>
     public static bool TrueIfBodyNameAndTypeAreKnown(string? bodyName, int bodyType)
-        => bodyName is not null && colorsByBodyName.TryGetValue(bodyName, out var colors) && bodyType >= 0 && bodyType < colors.Length;
+        => bodyName is not null && ColorsByBodyName.TryGetValue(bodyName, out var colors) && bodyType >= 0 && bodyType < colors.Length;
 
     /// <summary>Name of the behaviour component a bug of this behaviour carries, or null for the two without one.</summary>
     public static string? GetBugScriptNameForBugBehaviour(BugBehaviourType bugBehaviourType) =>
