@@ -4,7 +4,7 @@ namespace Swarmfront;
 /// The player's profile and the run-time arrays of the global map that the map and the land
 /// generator share. Only the global map part lives here so far.
 /// </summary>
-public class GameData : Singleton2<GameData>
+public class GameData : Singleton2<GameData>, IProfileHintFlags
 {
     public static int numberOfRobotsProducedWhenClickOnRobot = 1;
 
@@ -27,6 +27,18 @@ public class GameData : Singleton2<GameData>
     public bool tutorialWasNotShownBefore = true;
     public bool shouldShowInfopanelAboutControllingRobots = true;
     public bool shouldShowInfopanelAboutBuildingBuildings = true;
+
+    bool IProfileHintFlags.shouldShowInfopanelAboutControllingRobots
+    {
+        get => shouldShowInfopanelAboutControllingRobots;
+        set => shouldShowInfopanelAboutControllingRobots = value;
+    }
+
+    bool IProfileHintFlags.shouldShowInfopanelAboutBuildingBuildings
+    {
+        get => shouldShowInfopanelAboutBuildingBuildings;
+        set => shouldShowInfopanelAboutBuildingBuildings = value;
+    }
 
     /// <summary>Writes profile copy 1 (data folder "/gameSave.dat"), when the profile writer exists.</summary>
     public void SaveGameData1() => ProfileWriteHook.saveCopy?.Invoke(1);
