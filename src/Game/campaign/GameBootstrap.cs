@@ -9,6 +9,7 @@ public static class GameBootstrap
     public static void Start(GameStartOptions options)
     {
         if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
+        GameTemplates.RegisterAll();
         EnsureMainCamera();
         // The profile's volumes and orientation hold from the first frame.
         var profile = GameData.Instance;
