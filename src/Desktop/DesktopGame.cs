@@ -110,8 +110,11 @@ public sealed class DesktopGame : Game
         }
         if (options.screenshotFile is not null)
             capture = new RenderTarget2D(GraphicsDevice, Screen.width, Screen.height, false, SurfaceFormat.Color, DepthFormat.None);
-        startScene(this);
+        // A request the game makes while it starts is applied in the first update, unless the
+        // command line chose the window's size.
         lastOrientation = Screen.orientation;
+        startScene(this);
+        if (options.windowSizeGiven) lastOrientation = Screen.orientation;
         lastFrameSeconds = clock.Elapsed.TotalSeconds;
     }
 

@@ -27,7 +27,8 @@ public static class BuildingTemplates
     // The kinds of building take over their ids here as their classes arrive.
     static Building CreateComponentForBuildingID(int buildingID)
     {
-        _ = buildingID;
+        if (buildingID == 0) return new BaseScript();
+        if (RobotKinds.TrueIfBuildingMakesRobots(buildingID)) return new FactoryBuilding();
         return new Building();
     }
 
