@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Swarmfront.Content;
+using Swarmfront.Tests.Content;
 using Swarmfront.Tests.Persistence;
 
 namespace Swarmfront.Tests;
@@ -14,6 +15,8 @@ public sealed class FileReaderFuzzTests : IDisposable
     const int Copies = 300;
     readonly string dir = Path.Combine(Path.GetTempPath(), "swarm-fuzz-" + Guid.NewGuid().ToString("N"));
     readonly bool echo = EngineLog.EchoToConsole;
+    readonly Dictionary<string, string>[] translations = TranslationData.arrayOfDictionariesByLanguage;
+    readonly bool translationsInitiated = TranslationData.isInitiated;
 
     public FileReaderFuzzTests()
     {
@@ -25,6 +28,8 @@ public sealed class FileReaderFuzzTests : IDisposable
     public void Dispose()
     {
         EngineLog.EchoToConsole = echo;
+        TranslationData.arrayOfDictionariesByLanguage = translations;
+        TranslationData.isInitiated = translationsInitiated;
         Directory.Delete(dir, recursive: true);
     }
 
@@ -37,12 +42,14 @@ public sealed class FileReaderFuzzTests : IDisposable
         "global map picture" => ImageFiles.EncodePng(ArtGenerator.Generate(GlobalMapAssets.PicturePath)!),
         "profile" => SaveFile.Encode(SaveGraphs.Profile()),
         "battle save" => SaveFile.Encode(SaveGraphs.Battle(bugs: 4, ore: 3)),
+        "translation table" => System.Text.Encoding.UTF8.GetBytes(string.Join('\n',
+            File.ReadLines(Path.Combine(ContentTestPaths.AssetsDirectory(), "Translations", "Translations.txt")).Take(40))),
         _ => throw new ArgumentException(kind),
     };
 
     public static TheoryData<string> Kinds() => new()
     {
-        "preferences", "level placeholders", "png override", "wav override", "global map picture", "profile", "battle save",
+        "preferences", "level placeholders", "translation table", "png override", "wav override", "global map picture", "profile", "battle save",
     };
 
     /// <summary>Reads one copy; true when it was accepted as a valid value (checked here), false when cleanly refused.</summary>
@@ -68,6 +75,15 @@ public sealed class FileReaderFuzzTests : IDisposable
                     var list = GlobalMapAssets.ParsePlaceholders(System.Text.Encoding.UTF8.GetString(bytes));
                     Assert.All(list, p => Assert.True(float.IsFinite(p.localPosition.x) && float.IsFinite(p.localPosition.y) && float.IsFinite(p.localPosition.z)));
                     return list.Count > 0;
+                }
+            case "translation table":
+                {
+                    TranslationData.InitiateFromText(System.Text.Encoding.UTF8.GetString(bytes));
+                    var keys = TranslationData.arrayOfDictionariesByLanguage[0].Keys.ToList();
+                    foreach (var key in keys)
+                        for (int language = 0; language < TranslationData.arrayOfDictionariesByLanguage.Length; language++)
+                            Assert.NotNull(TranslationData.GetTextBasedOnTextID(key, language));
+                    return keys.Count > 0;
                 }
             case "png override":
             case "global map picture":
@@ -130,7 +146,8 @@ public sealed class FileReaderFuzzTests : IDisposable
         }
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"{kind}: {Copies} copies took {clock.Elapsed}");
         Assert.True(worstAllocation < 96L * 1024 * 1024, $"{kind}: one read allocated {worstAllocation} bytes");
-        // Both outcomes happen, so the mutations reach past the first check.
-        Assert.InRange(accepted, 1, Copies - 1);
+        // Binary formats see both outcomes, so the mutations reach past the first check; text tables skip bad lines and keep the rest.
+        bool lenient = kind is "preferences" or "level placeholders" or "translation table";
+        Assert.InRange(accepted, 1, lenient ? Copies : Copies - 1);
     }
 }
