@@ -10,6 +10,7 @@ public static class GameBootstrap
     {
         if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
         EnsureMainCamera();
+        EffectTemplates.RegisterAll();
         if (options.levelNumber is int level && StartLevelAtOnce(level)) return;
         var title = TitleScreen.Build();
         title.PlayPressed += () =>
