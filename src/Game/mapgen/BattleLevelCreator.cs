@@ -117,8 +117,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
             land.GenerateAndShowLandMesh();
             land.DrawOrRedrawUVs();
         }
-        var startContainerManager = LevelCreationHooks.initiateContainerManager;
-        if (startContainerManager is not null) OutsideTheLevelSequence(() => startContainerManager(0f));
+        OutsideTheLevelSequence(() => ContainerManager.GetOrCreate().Initiate(0f));
         PlaceRobotContainers(levelID);
         PlaceLightContainers(levelID);
     }

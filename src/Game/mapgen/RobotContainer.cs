@@ -4,4 +4,18 @@ namespace Swarmfront;
 public class RobotContainer : ContainerItem
 {
     protected override List<GameObject> ListOfThisKind => BattleData.listOfRobotContainers;
+
+    public override void ClickOnContainer() { }
+
+    /// <summary>
+    /// Loaders twice as often as miners, defenders or exploding robots, never fighters; 5 to 7 of
+    /// them before the first wave, up to 13 to 15 from the eighth on.
+    /// </summary>
+    public static (int robotTypeID, int count) DrawRobotKindAndCount()
+    {
+        int kind = Random.Range(0, 5);
+        if (kind == 2) kind = 0;
+        int count = Math.Min(BattleData.NumberOfAlreadyGeneratedWaves, 8) + Random.Range(1, 4) + 4;
+        return (kind, count);
+    }
 }

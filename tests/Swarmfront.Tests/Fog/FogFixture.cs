@@ -15,8 +15,6 @@ public sealed class FogFixture
         BattleData.InitiateAndNullifyData();
         BattleData.numberOfColumns = 112;
         BattleData.numberOfRows = 112;
-        CloudResourceContainerHook.returnTrueIfSufficientTimeasPassedToPlaceAnotherContainer = null;
-        CloudResourceContainerHook.placeContainerHere = null;
         manager = new GameObject("cloudManagerHolder").AddComponent<CloudManager>();
         var topObject = new GameObject("battleScreenCloudObjectTop");
         var bottomObject = new GameObject("battleScreenCloudObjectBottom");

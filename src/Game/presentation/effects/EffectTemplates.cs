@@ -14,6 +14,8 @@ public static class EffectTemplates
     public const string itemNameAndHealthPanelPath = "Prefabs/UI/ItemNameAndHealthPanelPrefab";
     public const string robotNameAndHealthPanelPath = "Prefabs/UI/RobotNameAndHealthPanelPrefab";
     public const string bracketsPath = "Prefabs/SelectionBracketPrefab";
+    public const string containerRewardPath = "Prefabs/UI/ContainerReward";
+    public const string lightCircleExpansionPath = "Prefabs/VFX/LightCircleExpansionPrefab";
 
     static readonly Color lightningColor = new(0.72f, 0.86f, 1f, 1f);
 
@@ -27,6 +29,8 @@ public static class EffectTemplates
         Register(itemNameAndHealthPanelPath, () => CreateNamePanel<ItemNameAndHealthPanel>("ItemNameAndHealthPanel"));
         Register(robotNameAndHealthPanelPath, CreateRobotNamePanel);
         Register(bracketsPath, CreateBrackets);
+        Register(containerRewardPath, CreateContainerReward);
+        Register(lightCircleExpansionPath, CreateLightCircleExpansion);
     }
 
     static void Register(string path, Func<GameObject> build)
@@ -135,6 +139,47 @@ public static class EffectTemplates
         label.fontSize = size;
         label.bold = true;
         return (label, shadow);
+    }
+
+    static GameObject CreateContainerReward()
+    {
+        var root = new GameObject("ContainerReward");
+        var reward = root.AddComponent<ContainerRewardText>();
+        var moving = new GameObject("SpriteAndText", root.transform);
+        reward.spriteAndTextObjectHolderTransform = moving.transform;
+        var label = new GameObject("Text", moving.transform).AddComponent<TextRenderer>();
+        label.transform.localPosition = new Vector3(0.2f, 0f, 0f);
+        label.fontSize = 0.5f;
+        label.bold = true;
+        label.outline = true;
+        label.alignment = TextAlignment.Left;
+        reward.text = label;
+        reward.oreSpriteObject = Icon(moving, "OreIcon", PrefabsAndTextures.Instance.GetOreUISprite());
+        reward.energySpriteObject = Icon(moving, "EnergyIcon", PrefabsAndTextures.Instance.GetEnergyUISprite());
+        return root;
+    }
+
+    static GameObject Icon(GameObject parent, string name, Sprite? sprite)
+    {
+        var icon = new GameObject(name, parent.transform);
+        icon.transform.localPosition = new Vector3(-0.25f, 0f, 0f);
+        icon.transform.localScale = new Vector3(0.4f, 0.4f, 1f);
+        icon.AddComponent<SpriteRenderer>().sprite = sprite;
+        return icon;
+    }
+
+    /// <summary>A ring of light that widens and fades where a light container opened.</summary>
+    static GameObject CreateLightCircleExpansion()
+    {
+        var root = new GameObject("LightCircleExpansion");
+        root.AddComponent<SpriteRenderer>().sprite = Assets.LoadSprite(ArtPaths.LightRing);
+        var animation = root.AddComponent<Animation>();
+        animation.AddClip(new AnimationClip("Expand")
+            .AddCurve(AnimatedProperty.LocalScaleXY, AnimationCurve.EaseInOut(0f, 0.5f, 1.4f, 10f))
+            .AddCurve(AnimatedProperty.Alpha, AnimationCurve.Linear(0f, 1f, 1.4f, 0f)));
+        animation.playAutomatically = true;
+        root.AddComponent<DestroyAfterSeconds>().seconds = 1.5f;
+        return root;
     }
 
     static GameObject CreateBrackets()
