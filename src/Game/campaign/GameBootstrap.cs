@@ -9,8 +9,8 @@ public static class GameBootstrap
     public static void Start(GameStartOptions options)
     {
         if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
+        GameTemplates.RegisterAll();
         EnsureMainCamera();
-        EffectTemplates.RegisterAll();
         if (options.levelNumber is int level && StartLevelAtOnce(level)) return;
         var title = TitleScreen.Build();
         title.PlayPressed += () =>

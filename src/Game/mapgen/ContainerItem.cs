@@ -47,9 +47,9 @@ public abstract class ContainerItem : Item, IPointerHandler
 
     protected void ShowAsDiscovered(bool shown)
     {
-        if (containerSpriteRenderer.Exists()) containerSpriteRenderer!.enabled = shown;
-        if (brackets.Exists()) brackets!.SetActive(shown);
-        if (collider1.Exists()) collider1!.enabled = shown;
+        if (containerSpriteRenderer.Exists()) containerSpriteRenderer.enabled = shown;
+        if (brackets.Exists()) brackets.SetActive(shown);
+        if (collider1.Exists()) collider1.enabled = shown;
     }
 
     void IPointerHandler.OnClick() => ClickOnContainer();

@@ -3,7 +3,7 @@ namespace Swarmfront.Tests.Fog;
 /// <summary>A fresh battle state with a running fog manager and its two cloud layers.</summary>
 public sealed class FogFixture
 {
-    public readonly HeadlessHost host = new();
+    public readonly HeadlessHost host = FreshWorld.Start();
     public readonly CloudManager manager;
     public readonly CloudMeshAndUVGenerator top;
     public readonly CloudMeshAndUVGenerator bottom;
@@ -12,7 +12,6 @@ public sealed class FogFixture
 
     public FogFixture()
     {
-        BattleData.InitiateAndNullifyData();
         BattleData.numberOfColumns = 112;
         BattleData.numberOfRows = 112;
         manager = new GameObject("cloudManagerHolder").AddComponent<CloudManager>();

@@ -95,7 +95,8 @@ public class EffectsTests
     [Fact]
     public void WithoutTheBoltTemplateNoBoltIsMadeAndTheErrorIsLogged()
     {
-        NewBattle();
+        _ = new HeadlessHost();
+        BattleData.InitiateAndNullifyData();
         Assert.Null(LightningController.Instance.CreateLightning(Vector3.zero, Vector3.one));
         var lines = EngineLog.Recent;
         Assert.Contains(lines, l => l.Contains("ERROR: failed to load lightning prefab"));

@@ -25,14 +25,12 @@ public class Turret : Building
     public Vector2 currentDirectionV2 = new(0f, 1f);
     public TurretReloadProgressBar? reloadProgressBar;
 
-    public TurretData? turretData => itemData as TurretData;
+    public TurretData turretData => (TurretData)itemData;
 
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();
-        var data = new TurretData();
-        buildingData = data;
-        itemData = data;
+        itemData = new TurretData();
         targetEnemy = null;
         randomDirectionV2 = Vector2.zero;
         currentDirectionV2 = new Vector2(0f, 1f);

@@ -12,12 +12,12 @@ public static class TurretTemplates
 
     public static void RegisterAll()
     {
-        BuildingTemplates.Register(reloadBarPath, CreateReloadBar);
-        BuildingTemplates.Register(rangeCirclePath, CreateRangeCircle);
-        BuildingTemplates.Register(cannonBulletPath, () => CreateBullet("CannonBullet", ArtPaths.CannonBullet));
-        BuildingTemplates.Register(machineGunBulletPath, () => CreateBullet("MachineGunBullet", ArtPaths.MachineGunBullet));
-        BuildingTemplates.Register(laserLinePath, CreateLaserLine);
-        BuildingTemplates.Register(rocketPath, CreateRocket);
+        Templates.Register(reloadBarPath, CreateReloadBar);
+        Templates.Register(rangeCirclePath, CreateRangeCircle);
+        Templates.Register(cannonBulletPath, () => CreateBullet("CannonBullet", ArtPaths.CannonBullet));
+        Templates.Register(machineGunBulletPath, () => CreateBullet("MachineGunBullet", ArtPaths.MachineGunBullet));
+        Templates.Register(laserLinePath, CreateLaserLine);
+        Templates.Register(rocketPath, CreateRocket);
     }
 
     /// <summary>The barrel kicks back along its own axis and returns.</summary>

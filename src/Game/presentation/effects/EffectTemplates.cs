@@ -33,13 +33,7 @@ public static class EffectTemplates
         Register(lightCircleExpansionPath, CreateLightCircleExpansion);
     }
 
-    static void Register(string path, Func<GameObject> build)
-    {
-        Templates.Register(path, build);
-        // A lookup made before registration must not hide the template for the rest of the run.
-        var cache = PrefabsAndTextures.Instance.dictionaryofGameObjects;
-        if (cache.TryGetValue(path, out var cached) && cached is null) cache.Remove(path);
-    }
+    static void Register(string path, Func<GameObject> build) => Templates.Register(path, build);
 
     /// <summary>A flash of puffs and a ring of sparks; size 1 is the big one. Its particles ride with the map.</summary>
     static GameObject CreateExplosion(string name, float size)
