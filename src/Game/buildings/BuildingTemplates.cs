@@ -45,6 +45,8 @@ public static class BuildingTemplates
         26 => new StashPlantsHaveMoreEnergy(),
         27 => new StashBuilding(),
         28 => new StashTurretRangeIncreases(),
+        0 => new BaseScript(),
+        _ when RobotKinds.TrueIfBuildingMakesRobots(buildingID) => new FactoryBuilding(),
         _ => new Building(),
     };
 

@@ -19,6 +19,9 @@ public static class AssetPaths
 
     public static string RobotPrefab(int robotTypeID) => "Prefabs/Robots/" + RobotStaticData.botNameCode[robotTypeID] + "Prefab";
 
+    public const string RobotShadowPrefab = "Prefabs/Robots/RobotShadowPrefab";
+    public const string BotProductionButtonPrefab = "Prefabs/BuildingsAndBuildingUI/BotProductionButtonPrefab";
+
     public static string TutorialPrefab(int number) => "Prefabs/Tutorial/Tutorial0" + number;
 
     // Sprites and textures.

@@ -50,7 +50,7 @@ public class PrefabsAndTextures : Singleton2<PrefabsAndTextures>
     public Template? GetDeadBugOrePrefab() => GetThisPrefab("Prefabs/Bugs/BugOrePrefab");
     public Template? GetPrefabOfBuildingWithThisID(int buildingID) => GetThisPrefab(AssetPaths.BuildingPrefab(buildingID));
     public Template? GetPrefabForThisBotID(int robotTypeID) => GetThisPrefab(AssetPaths.RobotPrefab(robotTypeID));
-    public Template? GetRobotShadowPrefab() => GetThisPrefab("Prefabs/Robots/RobotShadowPrefab");
+    public Template? GetRobotShadowPrefab() => GetThisPrefab(AssetPaths.RobotShadowPrefab);
     public Template? GetResourceContainerPrefab() => GetThisPrefab(AssetPaths.ResourceContainerPrefab);
     public Template? GetRobotContainerPrefab() => GetThisPrefab(AssetPaths.RobotContainerPrefab);
     public Template? GetLightContainerPrefab() => GetThisPrefab(AssetPaths.LightContainerPrefab);
@@ -62,7 +62,7 @@ public class PrefabsAndTextures : Singleton2<PrefabsAndTextures>
     public Template? GetTurretReloadProgressBarPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/TurretReloadProgressBarPrefab");
     public Template? GetBuildOrRepairBuildingPrefab() => GetThisPrefab(AssetPaths.BuildOrRepairProgressBarPrefab);
     public Template? GetBuildingRangeCirclePrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/BuildingRangeCirclePrefab");
-    public Template? GetBotProductionButtonPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/BotProductionButtonPrefab");
+    public Template? GetBotProductionButtonPrefab() => GetThisPrefab(AssetPaths.BotProductionButtonPrefab);
     public Template? GetBuildingStoreButtonPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/BuildingButtonPrefab");
     public Template? GetModuleStoreButtonPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/ModuleButtonPrefab");
     public Template? GetBracketsPrefab() => GetThisPrefab("Prefabs/SelectionBracketPrefab");

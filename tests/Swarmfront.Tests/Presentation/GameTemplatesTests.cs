@@ -9,8 +9,7 @@ public class GameTemplatesTests
     // registers it and takes it off this list.
     static readonly HashSet<string> NotBuiltYet = new(StringComparer.Ordinal)
     {
-        "GetBugPrefab", "GetDeadBugEnergySourcePrefab", "GetDeadBugOrePrefab", "GetPrefabForThisBotID", "GetRobotShadowPrefab",
-        "GetBotProductionButtonPrefab", "GetBuildingStoreButtonPrefab", "GetModuleStoreButtonPrefab", "GetWaypointPrefab",
+        "GetWaypointPrefab", "GetBuildingStoreButtonPrefab", "GetModuleStoreButtonPrefab",
         "GetSandboxBuildingButtonPrefab", "GetSandboxBugButtonPrefab", "GetLevelButtonPrefab", "GetTutorialPrefabWithThisNumber",
         "GetSignToBase", "GetSignToBuilding", "GetSignToContainer", "GetSignToEnemy", "GetbaseSelectionFrameEffectPrefab",
         "GetClickOnAFieldEffectPrefab",
