@@ -174,9 +174,10 @@ public partial class Item : Component
         else DoThisWhenHealthIsZero();
     }
 
+    /// <summary>Nothing for an item at 0 or below: healing never brings the dead back.</summary>
     public virtual void TryToTakeHealing(int health, GameObject? itemThatTriedToDealHealing)
     {
-        if (itemData.currentHealth >= itemData.maxHealth) return;
+        if (itemData.currentHealth <= 0 || itemData.currentHealth >= itemData.maxHealth) return;
         health = Math.Min(health, itemData.maxHealth - itemData.currentHealth);
         if (health > 0)
         {

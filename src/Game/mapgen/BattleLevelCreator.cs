@@ -151,6 +151,8 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
         LevelCreationHooks.clearPendingMessages?.Invoke();
         BattleData.InitiateAndNullifyData();
         ClearManagers();
+        // A battle starts without manual control: the robot panel goes and the building panel comes back.
+        RobotControlPanel.CloseOnTheScreen();
         var names = NamesHolder.Instance;
         if (names is null) return;
         DestroyChildren(names.battleScreenItemsHolder);

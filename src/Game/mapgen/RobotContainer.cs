@@ -5,7 +5,25 @@ public class RobotContainer : ContainerItem
 {
     protected override List<GameObject> ListOfThisKind => BattleData.listOfRobotContainers;
 
-    public override void ClickOnContainer() { }
+    public override void ClickOnContainer()
+    {
+        if (!BeginOpening(PrefabsAndTextures.Instance.GetRobotContainerSpriteOpen(), 2f)) return;
+        BattleSounds.Play(SoundAndMusic.Instance.ContainerOpen);
+        GiveRobots();
+    }
+
+    /// <summary>The released robots stand round the container and find a home of their own.</summary>
+    public List<GameObject> GiveRobots()
+    {
+        var (kind, count) = DrawRobotKindAndCount();
+        var made = new List<GameObject>();
+        for (int i = 0; i < count; i++)
+        {
+            var robot = RobotCreator.CreateRobotOfThisTypeNearThisLocalPosition(kind, transform.localPosition);
+            if (robot is not null) made.Add(robot);
+        }
+        return made;
+    }
 
     /// <summary>
     /// Loaders twice as often as miners, defenders or exploding robots, never fighters; 5 to 7 of

@@ -15,6 +15,8 @@ public class StashBuilding : Building
     {
         base.DoThisIfTheBuildingIsDiscoveredDuringGame();
         if (buildingData is null) return;
+        // The found message says what this stash gives, so the player knows what changed.
+        Messages.Instance.ShowMessage(new MessageData { messageText = TranslationData.GetTextBasedOnTextID("stashFound") + " " + TranslationData.GetTextBasedOnTextID(BuildingStaticData.buildingName[buildingData.buildingID] + "Description") });
         BattleData.idOfDiscoveredStashBuilding = buildingData.buildingID;
         ShowCorrectFoundationSpriteAndBuildingSprite();
     }

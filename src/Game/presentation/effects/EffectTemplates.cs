@@ -16,6 +16,7 @@ public static class EffectTemplates
     public const string bracketsPath = "Prefabs/SelectionBracketPrefab";
     public const string containerRewardPath = "Prefabs/UI/ContainerReward";
     public const string lightCircleExpansionPath = "Prefabs/VFX/LightCircleExpansionPrefab";
+    public const string clickWaypointPath = "Prefabs/UI/ClickWaypointPrefab";
 
     static readonly Color lightningColor = new(0.72f, 0.86f, 1f, 1f);
 
@@ -31,6 +32,7 @@ public static class EffectTemplates
         Register(bracketsPath, CreateBrackets);
         Register(containerRewardPath, CreateContainerReward);
         Register(lightCircleExpansionPath, CreateLightCircleExpansion);
+        Register(clickWaypointPath, CreateClickWaypoint);
     }
 
     static void Register(string path, Func<GameObject> build) => Templates.Register(path, build);
@@ -173,6 +175,23 @@ public static class EffectTemplates
             .AddCurve(AnimatedProperty.Alpha, AnimationCurve.Linear(0f, 1f, 1.4f, 0f)));
         animation.playAutomatically = true;
         root.AddComponent<DestroyAfterSeconds>().seconds = 1.5f;
+        return root;
+    }
+
+    /// <summary>The tap marker of manual control: it pops up and fades by itself.</summary>
+    static GameObject CreateClickWaypoint()
+    {
+        var root = new GameObject("ClickWaypoint");
+        var marker = root.AddComponent<ClickWaypoint>();
+        var sprite = new GameObject("Sprite", root.transform);
+        sprite.AddComponent<SpriteRenderer>().sprite = Assets.LoadSprite(ArtPaths.Waypoint);
+        var animation = sprite.AddComponent<Animation>();
+        animation.AddClip(new AnimationClip("WaypointPop")
+            .AddCurve(AnimatedProperty.LocalScaleXY, new AnimationCurve(CurveInterpolation.Smooth, new Keyframe(0f, 0.4f), new Keyframe(0.15f, 1.1f), new Keyframe(0.3f, 1f)))
+            .AddCurve(AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.6f, 1f), new Keyframe(1f, 0f))));
+        animation.playAutomatically = true;
+        marker.spriteObject = sprite;
+        root.AddComponent<DestroyAfterSeconds>().seconds = 1f;
         return root;
     }
 
