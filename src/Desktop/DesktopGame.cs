@@ -104,7 +104,7 @@ public sealed class DesktopGame : Game
         if (!fixedSteps)
         {
             SdlPointerEvents.TryInstall();
-            WindowIcon.Apply(Window.Handle, TitleArt.Emblem(64));
+            WindowIcon.Apply(Window.Handle, Swarmfront.Content.TitleArt.Emblem(64));
         }
         if (options.screenshotFile is not null)
             capture = new RenderTarget2D(GraphicsDevice, Screen.width, Screen.height, false, SurfaceFormat.Color, DepthFormat.None);
@@ -114,8 +114,11 @@ public sealed class DesktopGame : Game
             if (OperatingSystem.IsWindows() && signal == PosixSignal.SIGHUP) continue;
             signalHandlers.Add(PosixSignalRegistration.Create(signal, c => { c.Cancel = true; stopRequested = true; }));
         }
-        startScene(this);
+        // A request the game makes while it starts is applied in the first update, unless the
+        // command line chose the window's size.
         lastOrientation = Screen.orientation;
+        startScene(this);
+        if (options.windowSizeGiven) lastOrientation = Screen.orientation;
         lastFrameSeconds = clock.Elapsed.TotalSeconds;
     }
 

@@ -6,11 +6,11 @@ namespace Swarmfront;
 /// </summary>
 public class Messages : Singleton2<Messages>
 {
-    public const float showSeconds = 3.5f;
-    const float fadeSeconds = 0.6f;
+    public const float ShowSeconds = 3.5f;
+    const float FadeSeconds = 0.6f;
 
-    static readonly Color plainColor = new(1f, 0.97f, 0.88f, 1f);
-    static readonly Color warningColor = new(1f, 0.33f, 0.3f, 1f);
+    static readonly Color PlainColor = new(1f, 0.97f, 0.88f, 1f);
+    static readonly Color WarningColor = new(1f, 0.33f, 0.3f, 1f);
 
     TextRenderer? label;
     float shownFor;
@@ -25,7 +25,7 @@ public class Messages : Singleton2<Messages>
         var text = Label();
         text.text = messageData.messageText;
         text.fontSize = messageData.isWarning ? 0.85f : 0.6f;
-        text.color = messageData.isWarning ? warningColor : plainColor;
+        text.color = messageData.isWarning ? WarningColor : PlainColor;
         text.enabled = true;
         // Below the top panel, in the view's frame; the map moves beneath the still camera.
         float top = ScreenParameters.dataIsInitialized ? ScreenParameters.distanceFromTheCenterOfTheScreenToTheTopOfSafeAreaInWorldPoints : 8f;
@@ -50,7 +50,7 @@ public class Messages : Singleton2<Messages>
     {
         if (currentMessage is null || label is null || label.IsNothing()) return;
         shownFor += Time.unscaledDeltaTime;
-        float left = showSeconds - shownFor;
+        float left = ShowSeconds - shownFor;
         if (left <= 0f)
         {
             label.enabled = false;
@@ -58,6 +58,6 @@ public class Messages : Singleton2<Messages>
             return;
         }
         var c = label.color;
-        label.color = new Color(c.r, c.g, c.b, Math.Min(1f, left / fadeSeconds));
+        label.color = new Color(c.r, c.g, c.b, Math.Min(1f, left / FadeSeconds));
     }
 }

@@ -7,18 +7,17 @@ namespace Swarmfront;
 /// </summary>
 public static class BuildingTemplates
 {
-    public const int numberOfBuildingIDs = 30;
 
     public static string GetPrefabPathOfBuildingWithThisID(int buildingID) => AssetPaths.BuildingPrefab(buildingID);
 
-    public static bool TrueIfBuildingIDIsValid(int buildingID) => buildingID >= 0 && buildingID < numberOfBuildingIDs;
+    public static bool TrueIfBuildingIDIsValid(int buildingID) => buildingID >= 0 && buildingID < BuildingStaticData.numberOfBuildingIDs;
 
     /// <summary>Registers every building template; the registry forgets them when the world is reset.</summary>
     public static void RegisterAll()
     {
-        Templates.Register(BuildOrRepairProgressBar.prefabPath, BuildOrRepairProgressBar.CreateProgressBarObject);
+        Templates.Register(AssetPaths.BuildOrRepairProgressBarPrefab, BuildOrRepairProgressBar.CreateProgressBarObject);
         TurretTemplates.RegisterAll();
-        for (int id = 0; id < numberOfBuildingIDs; id++)
+        for (int id = 0; id < BuildingStaticData.numberOfBuildingIDs; id++)
         {
             // Ids 18, 19, 20 and 29 share one path; any of them draws the same placeholder.
             int captured = id;

@@ -89,7 +89,7 @@ public class WorkerTests
         Assert.True(loader.gameObject.IsNothing());
         Assert.Equal(0, home.buildingData.buildingShouldShowThatItHasReceivedThisMuchEnergy);
         var shown = World.FindAll<ReceivedResourceText>();
-        Assert.Contains(shown, t => t.label!.text == "+2" && t.label.color.r == ReceivedResourceText.energyColor.r);
+        Assert.Contains(shown, t => t.label!.text == "+2" && t.label.color.r == ReceivedResourceText.EnergyColor.r);
     }
 
     [Fact]

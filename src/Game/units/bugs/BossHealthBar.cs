@@ -3,12 +3,12 @@ namespace Swarmfront;
 /// <summary>A health bar that follows the boss, upright whatever way the boss faces, once the fog has shown it.</summary>
 public class BossHealthBar : Component
 {
-    const float halfLength = 0.9f;
-    const float heightAboveBug = 1.7f;
-    const float width = 0.16f;
+    const float HalfLength = 0.9f;
+    const float HeightAboveBug = 1.7f;
+    const float Width = 0.16f;
 
-    static readonly Color backColor = new(0.1f, 0.08f, 0.1f, 0.85f);
-    static readonly Color fillColor = new(0.93f, 0.22f, 0.25f, 1f);
+    static readonly Color BackColor = new(0.1f, 0.08f, 0.1f, 0.85f);
+    static readonly Color FillColor = new(0.93f, 0.22f, 0.25f, 1f);
 
     public Bug? boss;
     LineRenderer? back;
@@ -22,8 +22,8 @@ public class BossHealthBar : Component
         if (parent is not null) g.transform.SetParent(parent);
         var bar = g.AddComponent<BossHealthBar>();
         bar.boss = boss;
-        bar.back = Line(g, "back", backColor, width + 0.06f, 0f);
-        bar.fill = Line(g, "fill", fillColor, width, -0.01f);
+        bar.back = Line(g, "back", BackColor, Width + 0.06f, 0f);
+        bar.fill = Line(g, "fill", FillColor, Width, -0.01f);
         bar.Follow();
         return bar;
     }
@@ -54,20 +54,20 @@ public class BossHealthBar : Component
         }
         var data = boss.itemData;
         var p = boss.transform.localPosition;
-        transform.localPosition = new Vector3(p.x, p.y + heightAboveBug, p.z - 0.05f);
+        transform.localPosition = new Vector3(p.x, p.y + HeightAboveBug, p.z - 0.05f);
         shownFraction = data.maxHealth > 0 ? Math.Clamp(data.currentHealth / (float)data.maxHealth, 0f, 1f) : 0f;
         bool shown = data.isDiscovered;
         if (back is not null)
         {
             back.enabled = shown;
-            back.SetPosition(0, new Vector3(-halfLength - 0.03f, 0f, 0f));
-            back.SetPosition(1, new Vector3(halfLength + 0.03f, 0f, 0f));
+            back.SetPosition(0, new Vector3(-HalfLength - 0.03f, 0f, 0f));
+            back.SetPosition(1, new Vector3(HalfLength + 0.03f, 0f, 0f));
         }
         if (fill is not null)
         {
             fill.enabled = shown && shownFraction > 0f;
-            fill.SetPosition(0, new Vector3(-halfLength, 0f, 0f));
-            fill.SetPosition(1, new Vector3(-halfLength + 2f * halfLength * shownFraction, 0f, 0f));
+            fill.SetPosition(0, new Vector3(-HalfLength, 0f, 0f));
+            fill.SetPosition(1, new Vector3(-HalfLength + 2f * HalfLength * shownFraction, 0f, 0f));
         }
     }
 }

@@ -9,13 +9,11 @@ namespace Swarmfront;
 /// </summary>
 public class Bug : BugOrRobot
 {
-    public const float strikeReach = 3f;
-    public const float thawAfterSeconds = 15f;
-    public const float quietSecondsBeforeAlarm = 30f;
-    public const int spikesModuleID = 17;
-    public const int moreEnergyFromDeadBugsModuleID = 22;
+    public const float StrikeReach = 3f;
+    public const float ThawAfterSeconds = 15f;
+    public const float QuietSecondsBeforeAlarm = 30f;
 
-    static readonly Color frozenTint = new(0.5f, 0.85f, 1f, 1f);
+    static readonly Color FrozenTint = new(0.5f, 0.85f, 1f, 1f);
 
     /// <summary>The bug's record, a view of itemData.</summary>
     public BugData bugData => (BugData)itemData;
@@ -75,7 +73,7 @@ public class Bug : BugOrRobot
         if (bugOrRobotData.frozenPercent > 0f)
         {
             PrintWrapper.Print("changing sprite to blue state");
-            body!.color = frozenTint;
+            body!.color = FrozenTint;
         }
         else
         {
@@ -115,7 +113,7 @@ public class Bug : BugOrRobot
         if (bugOrRobotData.frozenPercent > 0f)
         {
             bugOrRobotData.frozenTimer += Time.deltaTime;
-            if (bugOrRobotData.frozenTimer > thawAfterSeconds)
+            if (bugOrRobotData.frozenTimer > ThawAfterSeconds)
             {
                 bugOrRobotData.frozenTimer = 0f;
                 bugOrRobotData.frozenPercent = 0f;
@@ -148,7 +146,7 @@ public class Bug : BugOrRobot
     public override void DoStuffWhenItemWasDiscovered()
     {
         base.DoStuffWhenItemWasDiscovered();
-        if (BattleData.timeSinceLastBugAppearance > quietSecondsBeforeAlarm) BugSounds.Play(BugSounds.alarm);
+        if (BattleData.timeSinceLastBugAppearance > QuietSecondsBeforeAlarm) BugSounds.Play(BugSounds.Alarm);
         BattleData.timeSinceLastBugAppearance = 0f;
     }
 
@@ -214,7 +212,7 @@ public class Bug : BugOrRobot
         SetBugOrRobotStateToThis(BugOrRobotState.ATTACKING_BUILDING, "AttackBuildingIfItIsClose");
         CheckIfTargetBuildingIsCloseAndChangeStateOtherwise();
         if (bugOrRobotData.bugOrRobotState != BugOrRobotState.ATTACKING_BUILDING) return;
-        BugSounds.Play(BugSounds.buildingStrike);
+        BugSounds.Play(BugSounds.BuildingStrike);
         int spikes = SpikesOf(targetBuilding);
         TryToDealDamage(targetBuilding, Vector2.zero);
         if (spikes > 0) TryToTakeDamage(spikes, null, Vector2.zero, 0f);
@@ -227,7 +225,7 @@ public class Bug : BugOrRobot
     static int SpikesOf(GameObject? building)
     {
         if (building.IsNothing() || building!.GetComponent<Item>()?.itemData is not BuildingData data) return 0;
-        return (data.module0ID == spikesModuleID ? 1 : 0) + (data.module1ID == spikesModuleID ? 1 : 0);
+        return (data.module0ID == ModuleStaticData.buildingSpikesModuleID ? 1 : 0) + (data.module1ID == ModuleStaticData.buildingSpikesModuleID ? 1 : 0);
     }
 
     public IEnumerator AttackBuildingAgainAfterDelayCoroutine(float delay)
@@ -242,7 +240,7 @@ public class Bug : BugOrRobot
         var state = bugOrRobotData.bugOrRobotState;
         if (state != BugOrRobotState.ATTACKING_BUILDING && state != BugOrRobotState.MOVING_TO_TARGET_BUILDING) return;
         if (targetBuilding.IsNothing()) return;
-        if (HelperMethods.GetDistanceBetweenTwoGameObjectsIgnoringZCoordinate(gameObject, targetBuilding!) <= strikeReach) return;
+        if (HelperMethods.GetDistanceBetweenTwoGameObjectsIgnoringZCoordinate(gameObject, targetBuilding!) <= StrikeReach) return;
         SetBugOrRobotStateToThis(BugOrRobotState.SEARCHING, "CheckIfTargetBuildingIsCloseAndChangeStateOtherwise");
         PingForClosestEnemyAndSwitchStateIfItIsFound();
     }
@@ -260,7 +258,7 @@ public class Bug : BugOrRobot
         SetBugOrRobotStateToThis(BugOrRobotState.ATTACKING_NON_BUILDING_OBJECT, "AttackNonBuildingObjectIfItIsClose");
         CheckIfTargetNonBuildingObjectIsCloseAndChangeStateToMovingOtherwise();
         if (bugOrRobotData.bugOrRobotState != BugOrRobotState.ATTACKING_NON_BUILDING_OBJECT) return;
-        BugSounds.Play(BugSounds.robotStrike);
+        BugSounds.Play(BugSounds.RobotStrike);
         TryToDealDamage(targetObject, Vector2.zero);
         if (itemData.currentHealth <= 0 || hasDied) return;
         bugMovement?.ShowAttackAnimation();
@@ -286,7 +284,7 @@ public class Bug : BugOrRobot
         var state = bugOrRobotData.bugOrRobotState;
         if (state != BugOrRobotState.ATTACKING_NON_BUILDING_OBJECT && state != BugOrRobotState.MOVING_TO_TARGET_NON_BUILDING_OBJECT) return;
         if (targetObject.IsNothing()) return;
-        if (HelperMethods.GetDistanceBetweenTwoGameObjectsIgnoringZCoordinate(gameObject, targetObject!) <= strikeReach) return;
+        if (HelperMethods.GetDistanceBetweenTwoGameObjectsIgnoringZCoordinate(gameObject, targetObject!) <= StrikeReach) return;
         SetBugOrRobotStateToThis(BugOrRobotState.MOVING_TO_TARGET_NON_BUILDING_OBJECT, "CheckIfTargetNonBuildingObjectIsCloseAndChangeStateToMovingOtherwise");
         SetNewMovementInstructios(new MovementInstructions(targetObject!.transform.localPosition, targetObject, 1.5f), "CheckIfTargetNonBuildingObjectIsCloseAndChangeStateToMovingOtherwise");
     }
@@ -336,7 +334,7 @@ public class Bug : BugOrRobot
         if (hasDied) return;
         hasDied = true;
         if (strikeRoutine is not null) StopCoroutine(strikeRoutine);
-        BugSounds.Play(BugSounds.death);
+        BugSounds.Play(BugSounds.Death);
         BattleData.RemoveFromBugsList(gameObject);
         CheckIfLevelIsCompletedAndShowLevelCompletedPanel();
         DealExplosionDamageToMembersOfThisList(BattleData.GetListOfRobotObjects(), 4f, 3f, 0.3f);
@@ -351,7 +349,7 @@ public class Bug : BugOrRobot
     public void CheckIfLevelIsCompletedAndShowLevelCompletedPanel()
     {
         if (!BattleData.battleIsActive || BattleData.thisIsSandbox) return;
-        if (BattleData.NumberOfAlreadyGeneratedWaves < BugWaveGeneration.numberOfWavesInCampaignBattle) return;
+        if (BattleData.NumberOfAlreadyGeneratedWaves < BugWaveGeneration.NumberOfWavesInCampaignBattle) return;
         foreach (var g in BattleData.GetBugsList())
         {
             if (g.IsNothing()) continue;
@@ -375,8 +373,8 @@ public class Bug : BugOrRobot
         foreach (var g in HelperMethods.GetlistOfGameObjectsThatAreWithinCertainRadiusFromTarget(BattleData.GetBuildingList(), transform.localPosition, 15f))
         {
             if (g.GetComponent<Item>()?.itemData is not BuildingData data) continue;
-            if (data.module0ID == moreEnergyFromDeadBugsModuleID) slots++;
-            if (data.module1ID == moreEnergyFromDeadBugsModuleID) slots++;
+            if (data.module0ID == ModuleStaticData.moreEnergyFromDeadBugsModuleID) slots++;
+            if (data.module1ID == ModuleStaticData.moreEnergyFromDeadBugsModuleID) slots++;
         }
         return slots;
     }

@@ -6,8 +6,8 @@ namespace Swarmfront;
 /// </summary>
 public class BugBaseAndPlantsTarget : Bug
 {
-    public const float searchPeriodFactor = 5f;
-    public const int energyEatenPerAttackPoint = 10;
+    public const float SearchPeriodFactor = 5f;
+    public const int EnergyEatenPerAttackPoint = 10;
 
     public override void PingForClosestEnemyAndSwitchStateIfItIsFound()
     {
@@ -52,7 +52,7 @@ public class BugBaseAndPlantsTarget : Bug
         {
             SetBugOrRobotStateToThis(BugOrRobotState.ATTACKING_NON_BUILDING_OBJECT, "BugBaseAndPlantsTarget/AttackNonBuildingObjectIfItIsClose");
             // Eaten energy is lost to the player.
-            source.GiveEnergyIfPossible(energyEatenPerAttackPoint * itemData.attack);
+            source.GiveEnergyIfPossible(EnergyEatenPerAttackPoint * itemData.attack);
             bugMovement?.ShowAttackAnimation();
             RestartStrikeRoutine(AttackNonBuildingObjectAgainAfterDelayCoroutine(1f));
         }
@@ -74,7 +74,7 @@ public class BugBaseAndPlantsTarget : Bug
     public override void IncreaseEnemySearchTimerAndPingForEnemyIfConditionsMet()
     {
         bugOrRobotData.enemyPingTimer += Time.deltaTime;
-        if (bugOrRobotData.enemyPingTimer <= BattleData.coefficientForPingTime * searchPeriodFactor) return;
+        if (bugOrRobotData.enemyPingTimer <= BattleData.coefficientForPingTime * SearchPeriodFactor) return;
         bugOrRobotData.enemyPingTimer = -uniquePingTimerShift;
         PingForClosestEnemyAndSwitchStateIfItIsFound();
     }

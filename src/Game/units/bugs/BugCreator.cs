@@ -6,16 +6,16 @@ namespace Swarmfront;
 /// </summary>
 public static class BugCreator
 {
-    public const float bossVisualScale = 2.2f;
-    public const float bossDepthLift = 0.3f;
-    public const int stashBugsSlowDownID = 21;
-    const string energyRemainsName = "BugEnergySourcePrefab";
-    const string oreRemainsName = "BugOrePrefab";
+    public const float BossVisualScale = 2.2f;
+    public const float BossDepthLift = 0.3f;
+    public const int StashBugsSlowDownID = 21;
+    const string EnergyRemainsName = "BugEnergySourcePrefab";
+    const string OreRemainsName = "BugOrePrefab";
 
-    static readonly Color waveBugSignColor = new(229f / 255f, 52f / 255f, 75f / 255f, 1f);
-    static readonly Color patrollingBugSignColor = new(175f / 255f, 105f / 255f, 191f / 255f, 1f);
+    static readonly Color WaveBugSignColor = new(229f / 255f, 52f / 255f, 75f / 255f, 1f);
+    static readonly Color PatrollingBugSignColor = new(175f / 255f, 105f / 255f, 191f / 255f, 1f);
 
-    public static Color SignColorFor(BugBehaviourType behaviour) => behaviour == BugBehaviourType.PATROLLING ? patrollingBugSignColor : waveBugSignColor;
+    public static Color SignColorFor(BugBehaviourType behaviour) => behaviour == BugBehaviourType.PATROLLING ? PatrollingBugSignColor : WaveBugSignColor;
 
     public static GameObject? CreateBugOfThisBodyNameAndBodyTypeAtThisPlace(int landTypeAtTheCenterOfTheMap, string bodyName, int bodyType,
         BugBehaviourType bugBehaviourType, int bugHealth, int bugAttack, Vector3 position, Vector2 bugBodyDirectionV2, bool bugIsBoss)
@@ -58,18 +58,18 @@ public static class BugCreator
         data.bugBodyName = bodyName;
         data.bugBodyType = bodyType;
         data.maxSpeed = BugStaticData.GetBugMaxSpeedBasedOnLandType(landTypeAtTheCenterOfTheMap) * (Random.value / 5f + 0.9f);
-        if (BattleData.idOfDiscoveredStashBuilding == stashBugsSlowDownID) data.maxSpeed *= 0.8f;
+        if (BattleData.idOfDiscoveredStashBuilding == StashBugsSlowDownID) data.maxSpeed *= 0.8f;
         data.currentSpeed = 0f;
         data.currentFaceDirection = bugBodyDirectionV2;
         data.visualScale = BugStaticData.GetBugScaleBasedOnBodyName(bodyName);
         if (bugIsBoss)
         {
             data.attack = 2;
-            data.visualScale = bossVisualScale;
+            data.visualScale = BossVisualScale;
             data.maxHealth = data.currentHealth = bugHealth * (BattleData.currentLevelID == 0 ? 3 : 6);
             data.maxSpeed *= 0.75f;
         }
-        float lift = Random.value / 300f + (bugIsBoss ? bossDepthLift : 0f);
+        float lift = Random.value / 300f + (bugIsBoss ? BossDepthLift : 0f);
         data.currentLocalPos = new Vector3(position.x, position.y, d - lift);
         data.startingLocalPos = new SerializedVector2(position.x, position.y);
 
@@ -111,7 +111,7 @@ public static class BugCreator
         bug.isRestoredFromSave = true;
         bug.InitiateWhenDataIsFilled();
         movement.Initiate();
-        if (bugData.visualScale >= bossVisualScale) BossHealthBar.AttachTo(bug);
+        if (bugData.visualScale >= BossVisualScale) BossHealthBar.AttachTo(bug);
         return g;
     }
 
@@ -136,7 +136,7 @@ public static class BugCreator
     // ---- remains ----
 
     public static GameObject? CreateDeadBugEnergySourceHere(string bugBodyName, int bugBodyType, Vector3 bugLocalPos, Vector3 bugEulerRotation, float visualScale, int energy)
-        => ItemTemplateInstances.Create<BugEnergySource>(PrefabsAndTextures.Instance.GetDeadBugEnergySourcePrefab(), energyRemainsName, remains =>
+        => ItemTemplateInstances.Create<BugEnergySource>(PrefabsAndTextures.Instance.GetDeadBugEnergySourcePrefab(), EnergyRemainsName, remains =>
         {
             remains.transform.localPosition = bugLocalPos;
             FillRemains(remains.itemData, bugLocalPos, bugEulerRotation, visualScale, energy);
@@ -145,7 +145,7 @@ public static class BugCreator
         }).gameObject;
 
     public static GameObject? CreateDeadBugOreHere(string bugBodyName, int bugBodyType, Vector3 bugLocalPos, Vector3 bugEulerRotation, float visualScale, int ore)
-        => ItemTemplateInstances.Create<BugCorpseOre>(PrefabsAndTextures.Instance.GetDeadBugOrePrefab(), oreRemainsName, remains =>
+        => ItemTemplateInstances.Create<BugCorpseOre>(PrefabsAndTextures.Instance.GetDeadBugOrePrefab(), OreRemainsName, remains =>
         {
             remains.transform.localPosition = bugLocalPos;
             FillRemains(remains.itemData, bugLocalPos, bugEulerRotation, visualScale, ore);
@@ -165,8 +165,8 @@ public static class BugCreator
     }
 
     public static GameObject? LoadBugEnergySource(BugEnergySourceData? bugEnergySourceData)
-        => ItemTemplateInstances.Restore<BugEnergySource>(PrefabsAndTextures.Instance.GetDeadBugEnergySourcePrefab(), energyRemainsName, bugEnergySourceData)?.gameObject;
+        => ItemTemplateInstances.Restore<BugEnergySource>(PrefabsAndTextures.Instance.GetDeadBugEnergySourcePrefab(), EnergyRemainsName, bugEnergySourceData)?.gameObject;
 
     public static GameObject? LoadBugOre(DeadBugOreData? deadBugOreData)
-        => ItemTemplateInstances.Restore<BugCorpseOre>(PrefabsAndTextures.Instance.GetDeadBugOrePrefab(), oreRemainsName, deadBugOreData)?.gameObject;
+        => ItemTemplateInstances.Restore<BugCorpseOre>(PrefabsAndTextures.Instance.GetDeadBugOrePrefab(), OreRemainsName, deadBugOreData)?.gameObject;
 }

@@ -6,11 +6,11 @@ namespace Swarmfront;
 /// </summary>
 public static class BugFrameRules
 {
-    public const int numberOfLegFrames = 7;
-    public const int numberOfBodyFrames = 5;
-    public const int strikeLegFrame = 5;
-    public const int strikeBodyFrame = 3;
-    public const float maxFrozenPercent = 0.4f;
+    public const int NumberOfLegFrames = 7;
+    public const int NumberOfBodyFrames = 5;
+    public const int StrikeLegFrame = 5;
+    public const int StrikeBodyFrame = 3;
+    public const float MaxFrozenPercent = 0.4f;
 
     /// <summary>
     /// One turning step from face angle f towards target angle t: the shorter way, a tie to the left.
@@ -132,19 +132,19 @@ public static class BugFrameRules
             EngineLog.Warning($"A saved bug had {what} {value}; it is reset.");
             changed = true;
         }
-        if (d.currentLegsSpriteID is < 0 or >= numberOfLegFrames) { Reset("leg frame", d.currentLegsSpriteID); d.currentLegsSpriteID = 0; }
-        if (d.previousLegsSpriteID is < 0 or >= numberOfLegFrames) { Reset("previous leg frame", d.previousLegsSpriteID); d.previousLegsSpriteID = 0; }
-        if (d.currentBodySpriteID is < 0 or >= numberOfBodyFrames) { Reset("body frame", d.currentBodySpriteID); d.currentBodySpriteID = 0; }
-        if (d.previousBodySpriteID is < 0 or >= numberOfBodyFrames) { Reset("previous body frame", d.previousBodySpriteID); d.previousBodySpriteID = 0; }
+        if (d.currentLegsSpriteID is < 0 or >= NumberOfLegFrames) { Reset("leg frame", d.currentLegsSpriteID); d.currentLegsSpriteID = 0; }
+        if (d.previousLegsSpriteID is < 0 or >= NumberOfLegFrames) { Reset("previous leg frame", d.previousLegsSpriteID); d.previousLegsSpriteID = 0; }
+        if (d.currentBodySpriteID is < 0 or >= NumberOfBodyFrames) { Reset("body frame", d.currentBodySpriteID); d.currentBodySpriteID = 0; }
+        if (d.previousBodySpriteID is < 0 or >= NumberOfBodyFrames) { Reset("previous body frame", d.previousBodySpriteID); d.previousBodySpriteID = 0; }
         if (!Enum.IsDefined(d.thisAnimationState) || d.thisAnimationState == BugAnimationState.BEING_DEAD)
         {
             Reset("animation state", (int)d.thisAnimationState);
             d.thisAnimationState = BugAnimationState.MOVING;
         }
-        if (!(d.frozenPercent >= 0f && d.frozenPercent <= maxFrozenPercent))
+        if (!(d.frozenPercent >= 0f && d.frozenPercent <= MaxFrozenPercent))
         {
             Reset("frozen percent", d.frozenPercent);
-            d.frozenPercent = float.IsNaN(d.frozenPercent) ? 0f : Math.Clamp(d.frozenPercent, 0f, maxFrozenPercent);
+            d.frozenPercent = float.IsNaN(d.frozenPercent) ? 0f : Math.Clamp(d.frozenPercent, 0f, MaxFrozenPercent);
         }
         return changed;
     }

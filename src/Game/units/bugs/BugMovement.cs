@@ -9,7 +9,7 @@ namespace Swarmfront;
 public class BugMovement : BugOrRobotMovement
 {
     /// <summary>World units per screen pixel of the 16-unit-high view at 960 pixels: the legs step every four such pixels.</summary>
-    public const float referenceWorldPointsInOnePixel = 16f / 960f;
+    public const float ReferenceWorldPointsInOnePixel = 16f / 960f;
 
     public BugData? bugData;
     public Bug? bugScript;
@@ -17,9 +17,9 @@ public class BugMovement : BugOrRobotMovement
     public SpriteRenderer? bugLegsAndScaleSpriteRenderer;
     public GameObject? bugBodyObject;
     public SpriteRenderer? bugBodySpriteRenderer;
-    public Sprite?[] arrayOfLegSprites = new Sprite?[BugFrameRules.numberOfLegFrames];
-    public Sprite?[] arrayOfBodySprites = new Sprite?[BugFrameRules.numberOfBodyFrames];
-    float numberOfWorldPointsInOnePixel = referenceWorldPointsInOnePixel;
+    public Sprite?[] arrayOfLegSprites = new Sprite?[BugFrameRules.NumberOfLegFrames];
+    public Sprite?[] arrayOfBodySprites = new Sprite?[BugFrameRules.NumberOfBodyFrames];
+    float numberOfWorldPointsInOnePixel = ReferenceWorldPointsInOnePixel;
     int currentLegsSpriteID;
     int currentBodySpriteID;
 
@@ -30,7 +30,7 @@ public class BugMovement : BugOrRobotMovement
         bugData = bugScript?.bugData;
         LoadLegsAndBodyMovementArraysForThisBug();
         // Fixed rather than read from the window, so the legs step alike at every window size.
-        numberOfWorldPointsInOnePixel = referenceWorldPointsInOnePixel;
+        numberOfWorldPointsInOnePixel = ReferenceWorldPointsInOnePixel;
         if (bugLegsAndScaleObject.Exists()) bugLegsAndScaleSpriteRenderer = bugLegsAndScaleObject!.GetComponent<SpriteRenderer>();
         if (bugBodyObject.Exists()) bugBodySpriteRenderer = bugBodyObject!.GetComponent<SpriteRenderer>();
         float scale = bugData?.visualScale ?? 1f;

@@ -6,8 +6,8 @@ public class BugMovementStandard : BugMovement
     public override void ShowAttackFrame()
     {
         if (bugData is null) return;
-        bugData.currentLegsSpriteID = bugData.previousLegsSpriteID = BugFrameRules.strikeLegFrame;
-        bugData.currentBodySpriteID = bugData.previousBodySpriteID = BugFrameRules.strikeBodyFrame;
+        bugData.currentLegsSpriteID = bugData.previousLegsSpriteID = BugFrameRules.StrikeLegFrame;
+        bugData.currentBodySpriteID = bugData.previousBodySpriteID = BugFrameRules.StrikeBodyFrame;
         RedrawLegAndBodySpritesBasedOnChangedData();
     }
 
@@ -22,8 +22,8 @@ public class BugMovementStandard : BugMovement
     public override void ShowDeadFrame()
     {
         if (bugData is null) return;
-        bugData.currentLegsSpriteID = bugData.previousLegsSpriteID = BugRemainsLook.deadLegFrame;
-        bugData.currentBodySpriteID = bugData.previousBodySpriteID = BugRemainsLook.deadBodyFrame;
+        bugData.currentLegsSpriteID = bugData.previousLegsSpriteID = BugRemainsLook.DeadLegFrame;
+        bugData.currentBodySpriteID = bugData.previousBodySpriteID = BugRemainsLook.DeadBodyFrame;
         RedrawLegAndBodySpritesBasedOnChangedData();
     }
 

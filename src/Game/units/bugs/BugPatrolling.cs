@@ -6,8 +6,8 @@ namespace Swarmfront;
 /// </summary>
 public class BugPatrolling : Bug
 {
-    public const float searchPeriodFactor = 5f;
-    public const int guardRadius = 8;
+    public const float SearchPeriodFactor = 5f;
+    public const int GuardRadius = 8;
 
     public override void InitiateWhenDataIsFilled()
     {
@@ -58,7 +58,7 @@ public class BugPatrolling : Bug
     public override void IncreaseEnemySearchTimerAndPingForEnemyIfConditionsMet()
     {
         bugOrRobotData.enemyPingTimer += Time.deltaTime;
-        if (bugOrRobotData.enemyPingTimer <= BattleData.coefficientForPingTime * searchPeriodFactor) return;
+        if (bugOrRobotData.enemyPingTimer <= BattleData.coefficientForPingTime * SearchPeriodFactor) return;
         bugOrRobotData.enemyPingTimer = -uniquePingTimerShift;
         PingForClosestEnemyAndSwitchStateIfItIsFound();
     }
@@ -70,7 +70,7 @@ public class BugPatrolling : Bug
         if (TargetIsGoneOrDead(targetObject)) targetObject = null;
         if (targetObject is null)
         {
-            targetObject = GetClosestDiscoveredItemObjectFromThisListThatIsWithinThisDistanceFromTargetPos(BattleData.GetListOfRobotObjects(), guardRadius, home);
+            targetObject = GetClosestDiscoveredItemObjectFromThisListThatIsWithinThisDistanceFromTargetPos(BattleData.GetListOfRobotObjects(), GuardRadius, home);
             if (targetObject is not null)
             {
                 GoForTargetObject(1.4f);
@@ -80,7 +80,7 @@ public class BugPatrolling : Bug
         else
         {
             var p = targetObject.transform.localPosition;
-            if ((new Vector2(p.x, p.y) - home).magnitude <= guardRadius) return;
+            if ((new Vector2(p.x, p.y) - home).magnitude <= GuardRadius) return;
         }
         targetObject = null;
         FindWaypointAndSetWaypointInstruction();

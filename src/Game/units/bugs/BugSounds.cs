@@ -6,30 +6,30 @@ namespace Swarmfront;
 /// </summary>
 public static class BugSounds
 {
-    public const int alarm = 0;
-    public const int buildingStrike = 1;
-    public const int robotStrike = 2;
-    public const int death = 3;
+    public const int Alarm = 0;
+    public const int BuildingStrike = 1;
+    public const int RobotStrike = 2;
+    public const int Death = 3;
 
-    static readonly int[] lastFramePlayed = { -1, -1, -1, -1 };
+    static readonly int[] LastFramePlayed = { -1, -1, -1, -1 };
 
     /// <summary>How often each sound was asked for and how often it played, for checks.</summary>
-    public static readonly int[] askedCount = new int[4];
-    public static readonly int[] playedCount = new int[4];
+    public static readonly int[] AskedCount = new int[4];
+    public static readonly int[] PlayedCount = new int[4];
 
     public static void Play(int sound)
     {
-        askedCount[sound]++;
+        AskedCount[sound]++;
         int frame = Time.frameCount;
-        if (lastFramePlayed[sound] == frame) return;
-        lastFramePlayed[sound] = frame;
-        playedCount[sound]++;
+        if (LastFramePlayed[sound] == frame) return;
+        LastFramePlayed[sound] = frame;
+        PlayedCount[sound]++;
         var library = SoundAndMusic.Instance;
         var player = sound switch
         {
-            alarm => library.Alarm,
-            buildingStrike => library.BugBuildingAttack,
-            robotStrike => library.BugRobotAttack,
+            Alarm => library.Alarm,
+            BuildingStrike => library.BugBuildingAttack,
+            RobotStrike => library.BugRobotAttack,
             _ => library.BugDeath,
         };
         player?.PlayAttachedSound(1f, 1f);

@@ -6,20 +6,20 @@ namespace Swarmfront;
 /// </summary>
 public static class BugTemplates
 {
-    public const string bugPrefabPath = "Prefabs/Bugs/Bug_Prefab";
-    public const string energyRemainsPrefabPath = "Prefabs/Bugs/BugEnergySourcePrefab";
-    public const string oreRemainsPrefabPath = "Prefabs/Bugs/BugOrePrefab";
+    public const string BugPrefabPath = "Prefabs/Bugs/Bug_Prefab";
+    public const string EnergyRemainsPrefabPath = "Prefabs/Bugs/BugEnergySourcePrefab";
+    public const string OreRemainsPrefabPath = "Prefabs/Bugs/BugOrePrefab";
 
     public static void RegisterAll()
     {
-        Templates.Register(bugPrefabPath, CreateBugObject);
-        Templates.Register(energyRemainsPrefabPath, () => CreateRemainsObject<BugEnergySource>("BugEnergySource", (r, holder, body, legs) =>
+        Templates.Register(BugPrefabPath, CreateBugObject);
+        Templates.Register(EnergyRemainsPrefabPath, () => CreateRemainsObject<BugEnergySource>("BugEnergySource", (r, holder, body, legs) =>
         {
             r.bodyAndLegScaleHolder = holder;
             r.bodySprite = body;
             r.legSprite = legs;
         }));
-        Templates.Register(oreRemainsPrefabPath, () => CreateRemainsObject<BugCorpseOre>("BugOre", (r, holder, body, legs) =>
+        Templates.Register(OreRemainsPrefabPath, () => CreateRemainsObject<BugCorpseOre>("BugOre", (r, holder, body, legs) =>
         {
             r.bodyAndLegScaleHolder = holder;
             r.bodySprite = body;

@@ -7,13 +7,13 @@ namespace Swarmfront;
 /// </summary>
 public class BugWaveGeneration : Singleton2<BugWaveGeneration>
 {
-    public const int numberOfWavesInCampaignBattle = 8;
-    const float edgeDistance = 60f;
-    const float circleRadius = 56f;
+    public const int NumberOfWavesInCampaignBattle = 8;
+    const float EdgeDistance = 60f;
+    const float CircleRadius = 56f;
 
-    static readonly int[] bugsInWave = { 3, 4, 7, 12, 7, 9, 10, 10 };
+    static readonly int[] BugsInWave = { 3, 4, 7, 12, 7, 9, 10, 10 };
 
-    static readonly Vector3[] sharesOfWave =
+    static readonly Vector3[] SharesOfWave =
     {
         new(1f, 0f, 0f),
         new(0.7f, 0.3f, 0f),
@@ -27,7 +27,7 @@ public class BugWaveGeneration : Singleton2<BugWaveGeneration>
 
     public void GenerateNewBugWave(int levelID, int numberOfWave)
     {
-        if (!BattleData.thisIsSandbox && BattleData.NumberOfAlreadyGeneratedWaves >= numberOfWavesInCampaignBattle)
+        if (!BattleData.thisIsSandbox && BattleData.NumberOfAlreadyGeneratedWaves >= NumberOfWavesInCampaignBattle)
         {
             PrintWrapper.Print("ERROR! game tried to generate more than 8 bug waves");
             return;
@@ -71,14 +71,14 @@ public class BugWaveGeneration : Singleton2<BugWaveGeneration>
     {
         _ = levelID;
         if (numberOfWave < 0) numberOfWave = 0;
-        return numberOfWave < bugsInWave.Length ? bugsInWave[numberOfWave] : 10;
+        return numberOfWave < BugsInWave.Length ? BugsInWave[numberOfWave] : 10;
     }
 
     /// <summary>Weak, medium and strong shares as x, y and z.</summary>
     public static Vector3 GetBodyTypePercents(int numberOfWave)
     {
         if (numberOfWave < 0) numberOfWave = 0;
-        return numberOfWave < sharesOfWave.Length ? sharesOfWave[numberOfWave] : new Vector3(0f, 0f, 1f);
+        return numberOfWave < SharesOfWave.Length ? SharesOfWave[numberOfWave] : new Vector3(0f, 0f, 1f);
     }
 
     /// <summary>Hits on the base since the last wave shrink the next one on easy and medium; the flags are cleared either way.</summary>
@@ -122,10 +122,10 @@ public class BugWaveGeneration : Singleton2<BugWaveGeneration>
         float u2 = Random.value;
         float u3 = Random.value;
         float u4 = Random.value;
-        float e = u4 - 0.5f >= 0f ? edgeDistance : -edgeDistance;
+        float e = u4 - 0.5f >= 0f ? EdgeDistance : -EdgeDistance;
         return u3 < 0.5f
-            ? new Vector3(e, (u2 - 0.5f) * 2f * edgeDistance, ZPositions.bugsZ)
-            : new Vector3((u1 - 0.5f) * 2f * edgeDistance, e, ZPositions.bugsZ);
+            ? new Vector3(e, (u2 - 0.5f) * 2f * EdgeDistance, ZPositions.bugsZ)
+            : new Vector3((u1 - 0.5f) * 2f * EdgeDistance, e, ZPositions.bugsZ);
     }
 
     /// <summary>The same edge point for every wave of a level; the game's own sequence is left as it was.</summary>
@@ -171,12 +171,12 @@ public class BugWaveGeneration : Singleton2<BugWaveGeneration>
             }
             else
             {
-                var onCircle = circleRadius * new Vector2(u1 - 0.5f, u2 - 0.5f).normalized;
+                var onCircle = CircleRadius * new Vector2(u1 - 0.5f, u2 - 0.5f).normalized;
                 float u3 = Random.value;
                 position = new Vector3(onCircle.x, onCircle.y, u3 / 1000f);
             }
 
-            bool boss = !BattleData.thisIsSandbox && numberOfWave == numberOfWavesInCampaignBattle - 1 && i == 0;
+            bool boss = !BattleData.thisIsSandbox && numberOfWave == NumberOfWavesInCampaignBattle - 1 && i == 0;
             BugCreator.CreateBugOfThisBodyNameAndBodyTypeAtThisPlace(landTypeOfLevel, bodyName, bodyType, behaviour, health, attack,
                 position, new Vector2(-position.x, -position.y), boss);
         }
@@ -201,7 +201,7 @@ public class BugWaveGeneration : Singleton2<BugWaveGeneration>
     {
         int count = BattleData.NumberOfAlreadyGeneratedWaves;
         string newWave = TranslationData.GetTextBasedOnTextID("newWave");
-        bool finalWave = !BattleData.thisIsSandbox && count == numberOfWavesInCampaignBattle;
+        bool finalWave = !BattleData.thisIsSandbox && count == NumberOfWavesInCampaignBattle;
         string text = BattleData.thisIsSandbox ? newWave + " (" + count + ")"
             : finalWave ? TranslationData.GetTextBasedOnTextID("finalWave")
             : newWave + " (" + count + "/8)";

@@ -19,10 +19,10 @@ public class BugLifeTests
 
         BattleData.cloudCellArray![(20 + 56) / 4, (20 + 56) / 4] = new CloudCell(CloudCell.CloudType.ONE_SIDE, 0);
         BattleData.timeSinceLastBugAppearance = quiet;
-        int before = BugSounds.playedCount[BugSounds.alarm];
+        int before = BugSounds.PlayedCount[BugSounds.Alarm];
         world.host.StepSeconds(0.5f);
         Assert.True(bug.itemData.isDiscovered);
-        Assert.Equal(alarms, BugSounds.playedCount[BugSounds.alarm] - before);
+        Assert.Equal(alarms, BugSounds.PlayedCount[BugSounds.Alarm] - before);
         Assert.InRange(BattleData.timeSinceLastBugAppearance, 0f, 0.5f);
     }
 

@@ -121,7 +121,7 @@ public class BugMovementTests
         }
         float walked = bug.transform.localPosition.y - y0;
         Assert.Equal(bug.bugData.maxSpeed, walked, 1);
-        float pixels = walked / BugMovement.referenceWorldPointsInOnePixel;
+        float pixels = walked / BugMovement.ReferenceWorldPointsInOnePixel;
         // A frame change can only come on a frame boundary, so each takes a little over four pixels.
         Assert.InRange(changes, pixels / 4f / 1.5f, pixels / 4f + 1f);
         Assert.Equal("Textures/Bugs/Bug0/Legs/Leg_Frame_" + bug.bugData.currentLegsSpriteID, bug.bugMovement!.bugLegsAndScaleSpriteRenderer!.sprite!.name);
