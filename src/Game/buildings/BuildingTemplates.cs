@@ -27,8 +27,9 @@ public static class BuildingTemplates
     // The kinds of building take over their ids here as their classes arrive.
     static Building CreateComponentForBuildingID(int buildingID)
     {
-        if (buildingID == 0) return new BaseScript();
-        if (RobotKinds.TrueIfBuildingMakesRobots(buildingID)) return new FactoryBuilding();
+        if (buildingID == 0) return new BaseScript { listOfIDsOfBotsForThisBuilding = RobotKinds.GetIDsOfBotsForThisBuilding(0) };
+        if (RobotKinds.TrueIfBuildingMakesRobots(buildingID))
+            return new FactoryBuilding { listOfIDsOfBotsForThisBuilding = RobotKinds.GetIDsOfBotsForThisBuilding(buildingID) };
         return new Building();
     }
 

@@ -30,10 +30,8 @@ public class FactoryBuilding : Building
 
     public override void InitiateWhenDataIsFilled()
     {
-        if (listOfIDsOfBotsForThisBuilding.Count == 0 && buildingData is not null)
-            listOfIDsOfBotsForThisBuilding = RobotKinds.GetIDsOfBotsForThisBuilding(buildingData.buildingID);
         // A restored flag would refer to a panel that does not exist.
-        if (buildingData is not null) buildingData.panelIsShown = false;
+        buildingData.panelIsShown = false;
         dictionaryofBotProductionButons = new Dictionary<int, GameObject>();
         base.InitiateWhenDataIsFilled();
         AlignPaidPricesWithTheQueue();
