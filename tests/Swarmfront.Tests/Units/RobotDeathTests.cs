@@ -20,9 +20,7 @@ public class RobotDeathTests
         Base();
         var defender = RobotCreator.CreateRobotOfThisTypeAttachedToThisBuilding(3, home.gameObject)!.GetComponent<Robot>()!;
         defender.targetBuilding = home.gameObject;
-        int explosions = 0;
         bool wasListedDuringTheBurst = false;
-        Robot.onRobotExploded = _ => explosions++;
         var bug = Bug(defender.transform.localPosition.x + 0.5f, defender.transform.localPosition.y, 100);
         int hits = 0;
         // The bug strikes back from within the burst, as a dying bug's own burst would.
@@ -36,7 +34,9 @@ public class RobotDeathTests
         defender.TryToTakeDamage(100, bug.gameObject, Vector2.zero, 0f);
         defender.TryToTakeDamage(100, bug.gameObject, Vector2.zero, 0f);
 
-        Assert.Equal(1, explosions);
+        // One small explosion in the robot's colour.
+        var explosion = Assert.Single(World.FindAll<Explosion>());
+        Assert.Equal("ExplosionEffectSmall", explosion.name);
         Assert.False(wasListedDuringTheBurst);
         Assert.Equal(1, hits);
         Assert.True(bug.itemData.currentHealth < 100);
