@@ -11,7 +11,11 @@ public static class GameBootstrap
         if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
         GameTemplates.RegisterAll();
         EnsureMainCamera();
-        if (options.levelNumber is int level && StartLevelAtOnce(level)) return;
+        if (options.levelNumber is int level && StartLevelAtOnce(level))
+        {
+            if (options.waveNumber is int wave) BugWaveAtStart.Arrange(wave);
+            return;
+        }
         var title = TitleScreen.Build();
         title.PlayPressed += () =>
         {
