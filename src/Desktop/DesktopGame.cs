@@ -64,9 +64,9 @@ public sealed class DesktopGame : Game
         this.options = options;
         this.startScene = startScene;
         drawWorld = DrawWorld;
-        fixedSteps = options.screenshotFile is not null || options.benchSceneObjects is not null;
-        framesToRun = options.frames ?? (options.benchSceneObjects is not null ? 600 : 60);
-        if (options.benchSceneObjects is not null) timer = new FrameTimer(framesToRun);
+        fixedSteps = options.screenshotFile is not null || options.IsBenchmark;
+        framesToRun = options.frames ?? (options.IsBenchmark ? 600 : 60);
+        if (options.IsBenchmark) timer = new FrameTimer(framesToRun);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.windowWidth,
@@ -114,8 +114,11 @@ public sealed class DesktopGame : Game
             if (OperatingSystem.IsWindows() && signal == PosixSignal.SIGHUP) continue;
             signalHandlers.Add(PosixSignalRegistration.Create(signal, c => { c.Cancel = true; stopRequested = true; }));
         }
-        startScene(this);
+        // A request the game makes while it starts is applied in the first update, unless the
+        // command line chose the window's size.
         lastOrientation = Screen.orientation;
+        startScene(this);
+        if (options.windowSizeGiven) lastOrientation = Screen.orientation;
         lastFrameSeconds = clock.Elapsed.TotalSeconds;
     }
 

@@ -336,7 +336,7 @@ public class BattleDataTests
         Assert.True(flags.shouldShowInfopanelAboutBuildingBuildings);
         Assert.Equal(1, RecordedMessage.shown);
 
-        // The second hint has no template here: its flag is still cleared and nothing breaks.
+        // The second hint is the game's own panel, not the recorded one: its flag is cleared all the same.
         BattleData.timeSinceRoundStart = 900f;
         host.StepSeconds(2f, 0.5f);
         Assert.False(flags.shouldShowInfopanelAboutBuildingBuildings);

@@ -4,12 +4,12 @@ namespace Swarmfront;
 /// What every robot kind shares: its home building, lifetime, the fog it clears as it drives, its
 /// sprites and flashes, and its death. The behaviour kinds derive from it.
 /// </summary>
-public class Robot : BugOrRobot
+public partial class Robot : BugOrRobot
 {
     /// <summary>A lifetime this long means the robot has no time limit.</summary>
-    public const float lifetimeWithoutLimit = 99999f;
-    const float blinkingSecondsBeforeTheEnd = 30f;
-    const float blinkPeriod = 0.5f;
+    public const float LifetimeWithoutLimit = 99999f;
+    const float BlinkingSecondsBeforeTheEnd = 30f;
+    const float BlinkPeriod = 0.5f;
 
     public GameObject? whiteObject;
     public Animation? whiteObjectAnimation;
@@ -92,13 +92,13 @@ public class Robot : BugOrRobot
     {
         if (thisRobotSpriteRenderer is null) return;
         float left = SecondsOfLifeLeft();
-        bool blinking = HasTimeLimit() && left < blinkingSecondsBeforeTheEnd;
-        float alpha = blinking && (int)(left / blinkPeriod) % 2 == 0 ? 0.35f : 1f;
+        bool blinking = HasTimeLimit() && left < BlinkingSecondsBeforeTheEnd;
+        float alpha = blinking && (int)(left / BlinkPeriod) % 2 == 0 ? 0.35f : 1f;
         var c = thisRobotSpriteRenderer.color;
         if (c.a != alpha) thisRobotSpriteRenderer.color = new Color(c.r, c.g, c.b, alpha);
     }
 
-    public bool HasTimeLimit() => robotData.maxTimeOfExistanceInSeconds < lifetimeWithoutLimit;
+    public bool HasTimeLimit() => robotData.maxTimeOfExistanceInSeconds < LifetimeWithoutLimit;
 
     public float SecondsOfLifeLeft() => MathF.Max(robotData.maxTimeOfExistanceInSeconds - robotData.currentTimeOfExistanceInSeconds, 0f);
 
@@ -155,9 +155,6 @@ public class Robot : BugOrRobot
 
     public override void ExplodeInsteadOfDying() => ExplodeRobot();
 
-    /// <summary>Manual control: the player tapped a point while this robot is controlled.</summary>
-    public virtual void ProcessClickAtThisPoint(Vector3 localPosOfTapPoint) { }
-
     /// <summary>
     /// A burst of three times the attack among the bugs. The robot leaves the living first, so a
     /// bug dying of the burst never finds it there, and it cannot explode twice.
@@ -167,16 +164,13 @@ public class Robot : BugOrRobot
         if (deathHasRun) return;
         LeaveTheLivingOnce();
         DealExplosionDamageToMembersOfThisList(BattleData.GetBugsList(), 3f * robotData.attack, 4f, 0.2f);
-        onRobotExploded?.Invoke(this);
+        var p = transform.localPosition;
+        Graphics1.Instance.ShowExplosionEffectSmallWithoutSoundAndWithoutCameraEffect(new Vector3(p.x, p.y, 0f), itemColor);
         DoThisWhenHealthIsZero();
     }
 
-    /// <summary>The small explosion effect in the robot's colour; the effects set it.</summary>
-    public static Action<Robot>? onRobotExploded;
-
-    static Robot() => World.ResetHooks += () => onRobotExploded = null;
-
-    void LeaveTheLivingOnce()
+    /// <summary>Out of the living robots (and of manual control) at once, before anything it does as it goes.</summary>
+    protected void LeaveTheLivingOnce()
     {
         if (deathHasRun) return;
         deathHasRun = true;

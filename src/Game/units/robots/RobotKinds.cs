@@ -1,37 +1,36 @@
 namespace Swarmfront;
 
 /// <summary>
-/// Which behaviour and which movement each robot type's template carries. The fighting kinds plug
-/// their behaviour in here; until they do, those types wander and age.
+/// Which behaviour and which movement each robot type's template carries.
 /// </summary>
 public static class RobotKinds
 {
-    public const int numberOfRobotTypes = 10;
+    public const int NumberOfRobotTypes = 10;
 
     public enum MovementKind { Truck, Wheeled }
 
     /// <summary>Makes the behaviour component of each robot type.</summary>
-    public static readonly Func<Robot>[] behaviourOfRobotType =
+    public static readonly Func<Robot>[] BehaviourOfRobotType =
     {
         () => new LoaderScript(),               // 0 Loader
         () => new MinerScript(),                // 1 Miner
-        () => new WanderingRobot(),             // 2 Fighter
-        () => new WanderingRobot(),             // 3 Defender
-        () => new WanderingRobot(),             // 4 ExplodingBot
-        () => new WanderingRobot(),             // 5 Defender2
-        () => new WanderingRobot(),             // 6 Defender3
+        () => new FighterScript(),              // 2 Fighter
+        () => new DefenderScript(),             // 3 Defender
+        () => new ExplodingBotScript(),         // 4 ExplodingBot
+        () => new DefenderScript(),             // 5 Defender2
+        () => new DefenderScript(),             // 6 Defender3
         () => new LoaderThatCanDefendItself(),  // 7 Loader2
         () => new MinerThatCanDefendItself(),   // 8 Miner2
-        () => new WanderingRobot(),             // 9 ExplodingBot2
+        () => new ExplodingHealingScript(),     // 9 ExplodingBot2
     };
 
-    public static readonly MovementKind[] movementOfRobotType =
+    public static readonly MovementKind[] MovementOfRobotType =
     {
         MovementKind.Truck, MovementKind.Truck, MovementKind.Wheeled, MovementKind.Wheeled, MovementKind.Wheeled,
         MovementKind.Wheeled, MovementKind.Wheeled, MovementKind.Truck, MovementKind.Truck, MovementKind.Wheeled,
     };
 
-    public static bool TrueIfRobotTypeIsValid(int robotTypeID) => robotTypeID >= 0 && robotTypeID < numberOfRobotTypes;
+    public static bool TrueIfRobotTypeIsValid(int robotTypeID) => robotTypeID >= 0 && robotTypeID < NumberOfRobotTypes;
 
     /// <summary>The robot types each robot-making building offers, in the order of their buttons.</summary>
     public static List<int> GetIDsOfBotsForThisBuilding(int buildingID) => buildingID switch
