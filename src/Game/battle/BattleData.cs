@@ -252,7 +252,7 @@ public static class BattleData
         if (timeSinceLastWaveGeneration > intervalBetweenWavesInSeconds)
         {
             timeSinceLastWaveGeneration = 0f;
-            BattleWorldHooks.generateNewBugWave?.Invoke(currentLevelID, numberOfGeneratedWaves);
+            BugWaveGeneration.Instance.GenerateNewBugWave(currentLevelID, numberOfGeneratedWaves);
         }
 
         plantGrowingTimer += dt;
@@ -264,25 +264,30 @@ public static class BattleData
 
         var hints = BattleWorldHooks.profileHintFlags?.Invoke();
         if (hints is null) return;
+        // A hint waits while a tutorial or another hint panel is up, so panels never stack.
+        if (TutorialManager.APanelIsOnShow) return;
         if (timeSinceRoundStart > 600f && hints.shouldShowInfopanelAboutControllingRobots)
         {
             ShowControlRobotInfoPanel();
             hints.shouldShowInfopanelAboutControllingRobots = false;
         }
-        if (timeSinceRoundStart > 900f && hints.shouldShowInfopanelAboutBuildingBuildings)
+        else if (timeSinceRoundStart > 900f && hints.shouldShowInfopanelAboutBuildingBuildings)
         {
             ShowBuildBuildingInfoPanel();
             hints.shouldShowInfopanelAboutBuildingBuildings = false;
         }
     }
 
-    public static void ShowControlRobotInfoPanel() => ShowInfoMessage("Prefabs/Tutorial/InfoMessages/RobotControlInfoMessage");
+    public static void ShowControlRobotInfoPanel() => ShowInfoMessage(TutorialTemplates.robotControlInfoMessagePath);
 
-    public static void ShowBuildBuildingInfoPanel() => ShowInfoMessage("Prefabs/Tutorial/InfoMessages/BuildBuildingsInfoMessage");
+    public static void ShowBuildBuildingInfoPanel() => ShowInfoMessage(TutorialTemplates.buildBuildingsInfoMessagePath);
 
+    // The hint belongs to the battle: it lives under the managers holder, which goes with the battle.
     static void ShowInfoMessage(string templatePath)
     {
-        var message = Templates.Instantiate(templatePath, new Vector3(0f, 0f, -160f));
+        TutorialTemplates.RegisterAllIfMissing();
+        var holder = NamesHolder.Instance?.battleScreenManagersHolder;
+        var message = Templates.Instantiate(templatePath, new Vector3(0f, 0f, TutorialTemplates.hintPanelZ), 0f, holder.Exists() ? holder!.transform : null);
         message?.GetComponent<IInfoMessage>()?.ShowThisInfoMessage();
     }
 
@@ -438,15 +443,26 @@ public static class BattleData
             && !ThereIsABuildingAtThisCoordinate(column - 1, row + 1);
     }
 
+    /// <summary>
+    /// True when a registry cell holding a building lies within the distance. Walks the building
+    /// list and the cells each one holds, not the whole grid, since the container drop asks it
+    /// several times a frame.
+    /// </summary>
     public static bool ThisCoordinateIsCloseToABuilding(int column, int row, float distance)
     {
-        for (int i = 0; i < registrySize; i++)
+        foreach (var g in listOfBuildings)
         {
-            for (int j = 0; j < registrySize; j++)
+            var data = BuildingDataOf(g);
+            if (data is null) continue;
+            for (int dc = 0; dc <= 1; dc++)
             {
-                if (!CarriesABuilding(itemsArray[i, j])) continue;
-                float di = i - column, dj = j - row;
-                if (MathF.Sqrt(di * di + dj * dj) <= distance) return true;
+                for (int dr = 0; dr <= 1; dr++)
+                {
+                    int i = data.column + dc, j = data.row + dr;
+                    if (!TrueIfThisCellIsInField(i, j) || itemsArray[i, j] != g) continue;
+                    float di = i - column, dj = j - row;
+                    if (MathF.Sqrt(di * di + dj * dj) <= distance) return true;
+                }
             }
         }
         return false;

@@ -381,7 +381,7 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
         var behaviour = landType >= 0 && landType < behaviours.Length ? behaviours[landType] : behaviours[0];
         int strength = Math.Clamp(BattleData.bugStrengthThatIsAboutToBeSpawnedInSandboxOnClick, 0, 2);
         int health = BattleData.sandboxBugBaseHealth * (1 << strength);
-        BattleWorldHooks.createBugOfThisBodyNameAndBodyTypeAtThisPlace?.Invoke(landType,
+        BugCreator.CreateBugOfThisBodyNameAndBodyTypeAtThisPlace(landType,
             BattleData.bugNameThatIsAboutToBeSpawnedInSandboxOnClick, BattleData.bugTypeThatIsAboutToBeSpawnedInSandboxOnClick,
             behaviour, health, 2, inputInLocalWorldPoints, HelperMethods.GetRandomVector2(), false);
     }

@@ -37,16 +37,16 @@ public static class BattleInterfaceBuilder
         holder.AddComponent<StickToRightEdge>().inset = 0.95f;
         names.battleScreenZoomButtonsHolder = holder;
         var debug = holder.AddComponent<DebugZoomButtons>();
-        var zoomIn = UiKit.IconButton(holder.transform, "zoomIn", ArtPaths.ZoomInIcon, Vector3.zero, 1.15f);
+        var zoomIn = PanelKit.IconButton(holder.transform, "zoomIn", ArtPaths.ZoomInIcon, Vector3.zero, 1.15f);
         zoomIn.Clicked += debug.PressZoomIn;
-        var zoomOut = UiKit.IconButton(holder.transform, "zoomOut", ArtPaths.ZoomOutIcon, new Vector3(0f, -1.35f, 0f), 1.15f);
+        var zoomOut = PanelKit.IconButton(holder.transform, "zoomOut", ArtPaths.ZoomOutIcon, new Vector3(0f, -1.35f, 0f), 1.15f);
         zoomOut.Clicked += debug.PressZoomOut;
-        var reset = UiKit.IconButton(holder.transform, "battleScreenZoomButton", ArtPaths.ZoomResetIcon, new Vector3(0f, -2.7f, 0f), 1.15f);
+        var reset = PanelKit.IconButton(holder.transform, "battleScreenZoomButton", ArtPaths.ZoomResetIcon, new Vector3(0f, -2.7f, 0f), 1.15f);
         var zoomButton = reset.gameObject.AddComponent<ZoomButton>();
         reset.Clicked += zoomButton.ClickOnTheButton;
         names.battleScreenZoomButton = reset.gameObject;
         reset.gameObject.SetActive(BattleData.Zoom != 1f);
-        var help = UiKit.IconButton(holder.transform, "controlsButton", ArtPaths.KeysIcon, new Vector3(0f, -4.05f, 0f), 1.15f);
+        var help = PanelKit.IconButton(holder.transform, "controlsButton", ArtPaths.KeysIcon, new Vector3(0f, -4.05f, 0f), 1.15f);
         help.Clicked += () => { if (names.battleScreenControlsPanel.Exists()) names.battleScreenControlsPanel.SetActive(true); };
     }
 }

@@ -27,8 +27,8 @@ public class PlacementGhost : Component
     {
         var go = new GameObject("placementGhost", scaleHolder);
         var ghost = go.AddComponent<PlacementGhost>();
-        ghost.cell = UiKit.Icon(go.transform, "cell", ArtPaths.UiGhostCell, Vector3.zero, 2f);
-        ghost.picture = UiKit.Icon(go.transform, "picture", (Sprite?)null, new Vector3(0f, 0f, -0.05f), 2f);
+        ghost.cell = PanelKit.Icon(go.transform, "cell", ArtPaths.UiGhostCell, Vector3.zero, 2f);
+        ghost.picture = PanelKit.Icon(go.transform, "picture", (Sprite?)null, new Vector3(0f, 0f, -0.05f), 2f);
         ghost.Hide();
         return ghost;
     }
@@ -61,7 +61,7 @@ public class PlacementGhost : Component
         int id = BattleData.idOfTheBuildingThatThePlayerIsGoingToPlace;
         if (id != shownBuildingID && picture is not null && BuildingTemplates.TrueIfBuildingIDIsValid(id))
         {
-            UiKit.SetSprite(picture, PrefabsAndTextures.Instance.GetSpriteOfBuildingWithThisId(id, false), 2f);
+            PanelKit.SetSprite(picture, PrefabsAndTextures.Instance.GetSpriteOfBuildingWithThisId(id, false), 2f);
             shownBuildingID = id;
         }
         // The same spot a building of this block stands on; in front of the fog and the items.

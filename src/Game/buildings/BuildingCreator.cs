@@ -58,7 +58,7 @@ public static class BuildingCreator
                 turretData.range = BuildingStaticData.buildingRange[buildingID];
                 turretData.turretState = TurretState.ROTATING_TO_RANDOM_DIRECTION;
                 var idleDirection = GetRandomVector2();
-                onTurretCreated?.Invoke(building, idleDirection);
+                if (building is Turret turret) turret.randomDirectionV2 = idleDirection;
             }
 
             if (buildingID == 0)
@@ -70,15 +70,6 @@ public static class BuildingCreator
         }).gameObject;
     }
 
-    /// <summary>Hands a new turret its random idle direction.</summary>
-    public static Action<Building, Vector2>? onTurretCreated;
-
-
-    // Stand-in hooks belong to one world; the next one starts without them.
-    static BuildingCreator() => World.ResetHooks += () =>
-    {
-        onTurretCreated = null;
-    };
 
     public static GameObject? LoadFactory(FactoryBuildingData? factoryBuildingData) => LoadBuilding(factoryBuildingData);
 

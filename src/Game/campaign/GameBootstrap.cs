@@ -11,11 +11,20 @@ public static class GameBootstrap
         if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
         GameTemplates.RegisterAll();
         EnsureMainCamera();
+        // The profile's volumes and orientation hold from the first frame.
+        var profile = GameData.Instance;
+        BattleWorldHooks.profileHintFlags = () => GameData.HasInstance ? GameData.Instance : null;
+        var sound = SoundAndMusic.Instance;
+        sound.ChangeSoundMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.soundLevelFromZeroToOne, PreferencesPanel.defaultSoundLevel));
+        sound.ChangeMusicMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.musicLevelFromZeroToOne, PreferencesPanel.defaultMusicLevel));
+        PreferencesPanel.ApplyStoredOrientation();
         if (options.levelNumber is int level && StartLevelAtOnce(level))
         {
+            if (options.waveNumber is int wave) BugWaveAtStart.Arrange(wave);
             if (options.showPanel is not null) BattleInterfaceShowcase.Start(options.showPanel);
             return;
         }
+        sound.PlayThisMusicIfItIsNotPlayingAndStopOtherMusics(sound.menuMusicObject);
         var title = TitleScreen.Build();
         title.PlayPressed += () =>
         {

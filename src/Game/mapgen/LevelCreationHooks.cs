@@ -1,30 +1,18 @@
 namespace Swarmfront;
 
 /// <summary>
-/// Where level creation reaches parts of the game that plug in later (patrolling bugs, building
-/// panels, container drops, the message system). While a hook is unset its step is skipped, but
+/// Where level creation reaches parts of the game that plug in later (the message
+/// system). While a hook is unset its step is skipped, but
 /// the step's random draws are still made, so a level comes out the same before and after.
 /// </summary>
 public static class LevelCreationHooks
 {
-    /// <summary>Creates one patrolling bug: land type, body name, body type, health, local position, body direction.</summary>
-    public static Action<int, string, int, int, Vector3, Vector2>? createPatrollingBug;
-
-    /// <summary>Starts the container manager with its timer.</summary>
-    public static Action<float>? initiateContainerManager;
-
-    /// <summary>Resets the container manager's drop timer after a resource container is placed.</summary>
-    public static Action? resetContainerDropTimer;
-
     /// <summary>Drops the pending messages of the previous battle.</summary>
     public static Action? clearPendingMessages;
 
     // Stand-in hooks belong to one world; the next one starts without them.
     static LevelCreationHooks() => World.ResetHooks += () =>
     {
-        createPatrollingBug = null;
-        initiateContainerManager = null;
-        resetContainerDropTimer = null;
         clearPendingMessages = null;
     };
 }

@@ -12,9 +12,11 @@ public static class GameTemplates
         ResourceTemplates.Register();
         BuildingTemplates.RegisterAll();
         ContainerTemplates.Register();
+        BugTemplates.RegisterAll();
         RobotTemplates.RegisterAll();
         BotProductionButton.RegisterTemplate();
         ReceivedResourceText.RegisterTemplate();
+        EffectTemplates.RegisterAll();
         SignTemplates.RegisterAll();
     }
 }

@@ -21,8 +21,12 @@ public class ItemKindTableTests
             () => BuildingCreator.LoadFactory(new FactoryBuildingData { buildingID = 0, column = 25, row = 25, maxHealth = 9, currentHealth = 9 })),
         ["turret"] = (() => BuildingCreator.CreateBuilding(31, 31, 2),
             () => BuildingCreator.LoadTurret(new TurretData { buildingID = 2, column = 35, row = 35, maxHealth = 9, currentHealth = 9 })),
-        ["factory"] = (() => BuildingCreator.CreateBuilding(41, 41, 5),
-            () => BuildingCreator.LoadFactory(new FactoryBuildingData { buildingID = 5, column = 45, row = 45, maxHealth = 9, currentHealth = 9 })),
+        ["factory"] = (() => BuildingCreator.CreateBuilding(41, 41, 10),
+            () => BuildingCreator.LoadFactory(new FactoryBuildingData { buildingID = 10, column = 45, row = 45, maxHealth = 9, currentHealth = 9 })),
+        ["plant factory"] = (() => BuildingCreator.CreateBuilding(71, 71, 15),
+            () => BuildingCreator.LoadMiscBuilding(new BuildingData { buildingID = 15, column = 75, row = 75, maxHealth = 9, currentHealth = 9 })),
+        ["lightning turret"] = (() => BuildingCreator.CreateBuilding(81, 81, 5),
+            () => BuildingCreator.LoadTurret(new TurretData { buildingID = 5, column = 85, row = 85, maxHealth = 9, currentHealth = 9 })),
         ["loader factory"] = (() => BuildingCreator.CreateBuilding(71, 71, 8),
             () => BuildingCreator.LoadFactory(new FactoryBuildingData { buildingID = 8, column = 75, row = 75, maxHealth = 9, currentHealth = 9 })),
         ["miner"] = (() => RobotCreator.CreateRobotOfThisTypeNearThisLocalPosition(1, Vector3.zero),
@@ -39,6 +43,12 @@ public class ItemKindTableTests
             () => ContainerCreator.LoadRobotContainer(new ItemData { column = 63, row = 63 })),
         ["light container"] = (() => ContainerCreator.TryToCreateLightContainerHere(64, 64),
             () => ContainerCreator.LoadLightContainer(new ItemData { column = 65, row = 65 })),
+        ["bug"] = (() => BugCreator.CreateBugOfThisBodyNameAndBodyTypeAtThisPlace(3, "Bug0", 0, BugBehaviourType.TARGET_BUILDINGS, 9, 1, new Vector3(5f, 5f, 0f), Vector2.up, false),
+            () => BugCreator.LoadBug(new BugData { bugBehaviourType = BugBehaviourType.PATROLLING, bugBodyName = "Bug1", maxHealth = 9, currentHealth = 9 })),
+        ["bug energy remains"] = (() => BugCreator.CreateDeadBugEnergySourceHere("Bug0", 0, new Vector3(6f, 6f, 0f), Vector3.zero, 1f, 140),
+            () => BugCreator.LoadBugEnergySource(new BugEnergySourceData { bugBodyName = "Bug0", maxHealth = 9, currentHealth = 9 })),
+        ["bug ore remains"] = (() => BugCreator.CreateDeadBugOreHere("Bug0", 0, new Vector3(7f, 7f, 0f), Vector3.zero, 1f, 40),
+            () => BugCreator.LoadBugOre(new DeadBugOreData { bugBodyName = "Bug0", maxHealth = 9, currentHealth = 9 })),
     };
 
     [Theory]

@@ -133,15 +133,18 @@ public class BattleTapTests
         Assert.True(Base.buildingData.currentHealth > 0);
         Assert.Equal(BattleState.DESTROY_FIELD_ITEMS_MODE_IN_SANDBOX, BattleData.battleState);
 
-        var drops = new List<Vector3>();
-        BattleWorldHooks.createBugOfThisBodyNameAndBodyTypeAtThisPlace = (land, name, type, behaviour, health, attack, at, dir, boss) => drops.Add(at);
         BattleData.battleState = BattleState.PLAYER_CHOOSING_PLACE_FOR_BUG_IN_SANDBOX;
         BattleData.sandboxBugBaseHealth = 100;
+        BattleData.bugNameThatIsAboutToBeSpawnedInSandboxOnClick = BattleData.nameOfWeakBugBody;
+        BattleData.bugTypeThatIsAboutToBeSpawnedInSandboxOnClick = BattleData.typeOfWeakBugBody;
+        int bugs = BattleData.GetBugsList().Count;
         Input1.ProcessTap(new Vector3(1.5f, 2.5f, 0f));
         Input1.ProcessTap(new Vector3(70f, 2.5f, 0f));
         Input1.ProcessTap(new Vector3(1.5f, -57f, 0f));
         // The off-map taps drop nothing.
-        Assert.Equal(new[] { new Vector3(1.5f, 2.5f, 0f) }, drops);
+        var dropped = BattleData.GetBugsList().Skip(bugs).ToList();
+        var drop = Assert.Single(dropped);
+        Assert.Equal(1.5f, drop.transform.localPosition.x, 3);
     }
 
     [Theory]

@@ -52,19 +52,17 @@ public class TopPanelTests
     public void TheNextWaveButtonCallsAWaveUntilTheEighthOfACampaign()
     {
         var host = Start();
-        var calls = new List<(int level, int waves)>();
-        BattleWorldHooks.generateNewBugWave = (l, w) => calls.Add((l, w));
         var button = Names.battleScreenNextWaveButton!.GetComponent<UiButton>()!;
         BattleData.NumberOfAlreadyGeneratedWaves = 7;
         Tap(host, button);
-        Assert.Equal(new[] { (5, 7) }, calls);
-        BattleData.NumberOfAlreadyGeneratedWaves = 8;
+        Assert.Equal(8, BattleData.NumberOfAlreadyGeneratedWaves);
+        Assert.NotEmpty(BattleData.GetBugsList());
         Tap(host, button);
-        Assert.Single(calls);
+        Assert.Equal(8, BattleData.NumberOfAlreadyGeneratedWaves);
         Assert.Equal(1, button.refusalCount);
         BattleData.thisIsSandbox = true;
         Tap(host, button);
-        Assert.Equal(2, calls.Count);
+        Assert.Equal(9, BattleData.NumberOfAlreadyGeneratedWaves);
     }
 
     [Fact]

@@ -12,11 +12,11 @@ public static class BattleBuildingStorePanelBuilder
         var panel = shell.root.AddComponent<BattleBuildingStorePanel>();
         names.battleBuildingsStorePanel = shell.root;
         var c = shell.content;
-        const float lz = -UiKit.layerStep;
-        var limit = UiKit.Label(c, "buildingLimitText", "", new Vector3(0f, 10.3f, lz), 0.7f, UiKit.goldTint, TextAlignment.Center, true);
+        const float lz = -PanelKit.layerStep;
+        var limit = PanelKit.Label(c, "buildingLimitText", "", new Vector3(0f, 10.3f, lz), 0.7f, PanelKit.goldTint, TextAlignment.Center, true);
         panel.buildingLimitTextObject = limit;
         panel.limitTextPop = limit.gameObject.AddComponent<TextPop>();
-        names.battleBuildingsPanelPauseText = UiKit.Label(c, "pauseText", "", new Vector3(0f, 9.2f, lz), 0.45f, UiKit.textDim);
+        names.battleBuildingsPanelPauseText = PanelKit.Label(c, "pauseText", "", new Vector3(0f, 9.2f, lz), 0.45f, PanelKit.textDim);
         shell.closeButton!.Clicked += panel.ClosePanel;
         BuildPaging(c, panel.paging, panel.ClickPreviousButton, panel.ClickNextButton);
         return panel;
@@ -25,17 +25,17 @@ public static class BattleBuildingStorePanelBuilder
     /// <summary>The holder for the six cards and the page row below them; shared with the module selection.</summary>
     public static void BuildPaging(Transform c, StorePaging paging, Action previous, Action next)
     {
-        const float lz = -UiKit.layerStep;
+        const float lz = -PanelKit.layerStep;
         var holder = new GameObject("buttonsHolder", c);
         holder.transform.localPosition = new Vector3(0f, 0.2f, 0f);
         paging.buttonsHolder = holder;
         const float rowY = -10.2f;
-        var prev = UiKit.IconButton(c, "previousPage", ArtPaths.PreviousIcon, new Vector3(-5.8f, rowY, lz), 1.3f);
+        var prev = PanelKit.IconButton(c, "previousPage", ArtPaths.PreviousIcon, new Vector3(-5.8f, rowY, lz), 1.3f);
         prev.Clicked += previous;
         paging.previousGroup = prev.gameObject;
-        var nxt = UiKit.IconButton(c, "nextPage", ArtPaths.NextIcon, new Vector3(5.8f, rowY, lz), 1.3f);
+        var nxt = PanelKit.IconButton(c, "nextPage", ArtPaths.NextIcon, new Vector3(5.8f, rowY, lz), 1.3f);
         nxt.Clicked += next;
         paging.nextGroup = nxt.gameObject;
-        paging.pageText = UiKit.Label(c, "pageText", "", new Vector3(0f, rowY, lz), 0.5f, UiKit.textLight);
+        paging.pageText = PanelKit.Label(c, "pageText", "", new Vector3(0f, rowY, lz), 0.5f, PanelKit.textLight);
     }
 }

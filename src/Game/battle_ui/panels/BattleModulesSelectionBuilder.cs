@@ -12,15 +12,15 @@ public static class BattleModulesSelectionBuilder
         var panel = shell.root.AddComponent<BattleModulesSelection>();
         names.battleModulesSelectionPanel = shell.root;
         var c = shell.content;
-        const float lz = -UiKit.layerStep;
+        const float lz = -PanelKit.layerStep;
         shell.title!.transform.localPosition = new Vector3(0f, 10.8f, lz);
-        names.battleModulesSelectionPanelPauseText = UiKit.Label(c, "pauseText", "", new Vector3(0f, 9.7f, lz), 0.45f, UiKit.textDim);
+        names.battleModulesSelectionPanelPauseText = PanelKit.Label(c, "pauseText", "", new Vector3(0f, 9.7f, lz), 0.45f, PanelKit.textDim);
         BattleBuildingStorePanelBuilder.BuildPaging(c, panel.paging, panel.ClickPreviousButton, panel.ClickNextButton);
-        var back = UiKit.TextButton(c, "backButton", TranslationData.GetTextBasedOnTextID("back"), new Vector3(0f, -11.45f, lz), new Vector2(5.6f, 1.1f), UiKit.blueTint);
+        var back = PanelKit.TextButton(c, "backButton", TranslationData.GetTextBasedOnTextID("back"), new Vector3(0f, -11.45f, lz), new Vector2(5.6f, 1.1f), PanelKit.blueTint);
         back.Clicked += panel.ClosePanel;
         names.battleModulesSelectionPanelBackButton = back.gameObject;
-        var remove = UiKit.TextButton(c, "removeButton", TranslationData.GetTextBasedOnTextID("removeModule"), new Vector3(3f, -11.45f, lz), new Vector2(8.6f, 1.1f), UiKit.redTint);
-        remove.label!.color = UiKit.textLight;
+        var remove = PanelKit.TextButton(c, "removeButton", TranslationData.GetTextBasedOnTextID("remove"), new Vector3(3f, -11.45f, lz), new Vector2(8.6f, 1.1f), PanelKit.redTint);
+        remove.label!.color = PanelKit.textLight;
         remove.Clicked += panel.ClickRemoveCurrentlyInstalledModule;
         names.battleModulesSelectionPanelRemoveCurrentModule = remove.gameObject;
         // The page row moves up a little to leave room for back and remove.

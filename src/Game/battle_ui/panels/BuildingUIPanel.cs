@@ -115,7 +115,7 @@ public class BuildingUIPanel : SingletonMono<BuildingUIPanel>
         spriteObject.SetActive(!empty);
         if (empty) return;
         var r = spriteObject.GetComponent<SpriteRenderer>();
-        if (r is not null) UiKit.SetSprite(r, PrefabsAndTextures.Instance.GetSpriteOfModuleWithThisId(moduleID), BuildingUIPanelBuilder.moduleSlotSize * 0.8f);
+        if (r is not null) PanelKit.SetSprite(r, PrefabsAndTextures.Instance.GetSpriteOfModuleWithThisId(moduleID), BuildingUIPanelBuilder.moduleSlotSize * 0.8f);
     }
 
     /// <summary>A production button from its template under the holder; the factory fills it in.</summary>

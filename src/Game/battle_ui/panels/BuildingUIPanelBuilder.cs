@@ -26,15 +26,15 @@ public static class BuildingUIPanelBuilder
         panel.slideUpOrDownAnimation = slide;
         var s = slider.transform;
 
-        panel.background = UiFrame.Create(s, "background", new Vector2(width, regularHeight), UiKit.panelTint);
+        panel.background = UiFrame.Create(s, "background", new Vector2(width, regularHeight), PanelKit.panelTint);
         panel.background.gameObject.AddComponent<TapArea>();
 
-        var pointer = UiKit.Icon(s, "pointerToSelectedBuilding", ArtPaths.UiPointer, Vector3.zero, 0.7f);
-        pointer.color = UiKit.panelTint;
+        var pointer = PanelKit.Icon(s, "pointerToSelectedBuilding", ArtPaths.UiPointer, Vector3.zero, 0.7f);
+        pointer.color = PanelKit.panelTint;
         panel.pointerToSelectedBuilding = pointer.gameObject;
 
-        const float z = -UiKit.layerStep * 2f;
-        panel.nameText = UiKit.Label(s, "nameText", "", new Vector3(-7.25f, 0f, z), 0.62f, UiKit.textLight, TextAlignment.Left, true);
+        const float z = -PanelKit.layerStep * 2f;
+        panel.nameText = PanelKit.Label(s, "nameText", "", new Vector3(-7.25f, 0f, z), 0.62f, PanelKit.textLight, TextAlignment.Left, true);
 
         var holder = new GameObject("botProductionButtonsHolder", s);
         holder.transform.localPosition = new Vector3(0f, 4.55f, z);
@@ -42,11 +42,11 @@ public static class BuildingUIPanelBuilder
 
         (panel.buildingModuleGroup0, panel.buildingModuleSprite0) = ModuleSlot(s, "buildingModuleGroup0", -6.45f, z, panel.ClickModuleSlot0);
         (panel.buildingModuleGroup1, panel.buildingModuleSprite1) = ModuleSlot(s, "buildingModuleGroup1", -4.55f, z, panel.ClickModuleSlot1);
-        UiKit.Label(s, "modulesCaption", TranslationData.GetTextBasedOnTextID("modules"), new Vector3(-3.45f, rowY, z), 0.4f, UiKit.textDim, TextAlignment.Left);
+        PanelKit.Label(s, "modulesCaption", TranslationData.GetTextBasedOnTextID("modules"), new Vector3(-3.45f, rowY, z), 0.4f, PanelKit.textDim, TextAlignment.Left);
 
-        var info = UiKit.IconButton(s, "infoButton", ArtPaths.InfoIcon, new Vector3(4.85f, rowY, z), 1.35f);
+        var info = PanelKit.IconButton(s, "infoButton", ArtPaths.InfoIcon, new Vector3(4.85f, rowY, z), 1.35f);
         info.Clicked += panel.ClickInfoButton;
-        var destroy = UiKit.IconButton(s, "buildingDestroButton", ArtPaths.DestroyIcon, new Vector3(6.55f, rowY, z), 1.35f);
+        var destroy = PanelKit.IconButton(s, "buildingDestroButton", ArtPaths.DestroyIcon, new Vector3(6.55f, rowY, z), 1.35f);
         destroy.Clicked += panel.ClickBuildingDestroyButton;
         panel.buildingDestroButton = destroy.gameObject;
 
@@ -58,8 +58,8 @@ public static class BuildingUIPanelBuilder
     static (GameObject group, GameObject sprite) ModuleSlot(Transform parent, string name, float x, float z, Action click)
     {
         var button = UiButton.Create(parent, name, new Vector3(x, rowY, z), new Vector2(moduleSlotSize, moduleSlotSize));
-        button.icon = UiKit.Icon(button.transform, "slot", ArtPaths.ModuleSlotEmpty, Vector3.zero, moduleSlotSize);
-        var module = UiKit.Icon(button.transform, "moduleSprite", (Sprite?)null, new Vector3(0f, 0f, -UiKit.layerStep), moduleSlotSize * 0.8f);
+        button.icon = PanelKit.Icon(button.transform, "slot", ArtPaths.ModuleSlotEmpty, Vector3.zero, moduleSlotSize);
+        var module = PanelKit.Icon(button.transform, "moduleSprite", (Sprite?)null, new Vector3(0f, 0f, -PanelKit.layerStep), moduleSlotSize * 0.8f);
         module.gameObject.SetActive(false);
         button.Clicked += click;
         return (button.gameObject, module.gameObject);
@@ -84,7 +84,7 @@ public static class BuildingUIPanelBuilder
         if (panel.pointerToSelectedBuilding.Exists())
         {
             var p = panel.pointerToSelectedBuilding.transform.localPosition;
-            panel.pointerToSelectedBuilding.transform.localPosition = new Vector3(p.x, h + 0.1f + 0.17f, -UiKit.layerStep);
+            panel.pointerToSelectedBuilding.transform.localPosition = new Vector3(p.x, h + 0.1f + 0.17f, -PanelKit.layerStep);
         }
         if (panel.botProductionButtonsHolder.Exists()) panel.botProductionButtonsHolder.SetActive(factory);
         var slide = panel.slideUpOrDownAnimation;

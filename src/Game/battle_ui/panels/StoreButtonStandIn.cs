@@ -20,19 +20,19 @@ public class StoreButtonStandIn : Component
     public static StoreButtonStandIn Create(Transform parent, int id, bool isModule, Vector3 localPosition)
     {
         var b = UiButton.Create(parent, (isModule ? "ModuleButton" : "BuildingButton") + id, localPosition, cardSize);
-        b.frame = UiFrame.Create(b.transform, "frame", cardSize, UiKit.cardTint);
-        b.SetTint(UiKit.cardTint);
+        b.frame = UiFrame.Create(b.transform, "frame", cardSize, PanelKit.cardTint);
+        b.SetTint(PanelKit.cardTint);
         var card = b.gameObject.AddComponent<StoreButtonStandIn>();
         card.id = id;
         card.isModule = isModule;
         card.button = b;
-        const float z = -UiKit.layerStep;
-        var backing = UiKit.Icon(b.transform, "pictureBacking", ArtPaths.RobotIconBackground, new Vector3(-5.85f, 0f, z), 2.2f);
+        const float z = -PanelKit.layerStep;
+        var backing = PanelKit.Icon(b.transform, "pictureBacking", ArtPaths.RobotIconBackground, new Vector3(-5.85f, 0f, z), 2.2f);
         backing.color = new Color(1f, 1f, 1f, 0.85f);
-        card.picture = UiKit.Icon(b.transform, "picture", (Sprite?)null, new Vector3(-5.85f, 0f, 2f * z), 1.9f);
-        card.nameText = UiKit.Label(b.transform, "name", "", new Vector3(-4.35f, 0.42f, z), 0.55f, UiKit.textLight, TextAlignment.Left, true);
-        card.detailText = UiKit.Label(b.transform, "detail", "", new Vector3(-4.35f, -0.5f, z), 0.38f, UiKit.textDim, TextAlignment.Left);
-        card.counterText = UiKit.Label(b.transform, "counter", "", new Vector3(6.7f, 0.42f, z), 0.55f, UiKit.goldTint, TextAlignment.Right, true);
+        card.picture = PanelKit.Icon(b.transform, "picture", (Sprite?)null, new Vector3(-5.85f, 0f, 2f * z), 1.9f);
+        card.nameText = PanelKit.Label(b.transform, "name", "", new Vector3(-4.35f, 0.42f, z), 0.55f, PanelKit.textLight, TextAlignment.Left, true);
+        card.detailText = PanelKit.Label(b.transform, "detail", "", new Vector3(-4.35f, -0.5f, z), 0.38f, PanelKit.textDim, TextAlignment.Left);
+        card.counterText = PanelKit.Label(b.transform, "counter", "", new Vector3(6.7f, 0.42f, z), 0.55f, PanelKit.goldTint, TextAlignment.Right, true);
         b.Clicked += card.Click;
         return card;
     }
@@ -43,7 +43,7 @@ public class StoreButtonStandIn : Component
         var prefabs = PrefabsAndTextures.Instance;
         if (isModule)
         {
-            if (picture is not null) UiKit.SetSprite(picture, prefabs.GetSpriteOfModuleWithThisId(id), 1.9f);
+            if (picture is not null) PanelKit.SetSprite(picture, prefabs.GetSpriteOfModuleWithThisId(id), 1.9f);
             // A module card tells what the module does, as the unlock store's does.
             if (nameText is not null)
             {
@@ -62,7 +62,7 @@ public class StoreButtonStandIn : Component
         }
         else
         {
-            if (picture is not null) UiKit.SetSprite(picture, prefabs.GetSpriteOfBuildingWithThisId(id, false), 1.9f);
+            if (picture is not null) PanelKit.SetSprite(picture, prefabs.GetSpriteOfBuildingWithThisId(id, false), 1.9f);
             if (nameText is not null) nameText.text = TranslationData.GetTextBasedOnTextID(BuildingStaticData.buildingName[id]);
             Fill(BattleData.GetNumberOfBuildingsOfThisTypeThatThePlayerHasBought(id), UnlockedCountsStandIn.Buildings(id), LevelStaticData.GetLevelToUnlockThisBuilding(id));
         }
@@ -75,7 +75,7 @@ public class StoreButtonStandIn : Component
         if (counterText is not null) counterText.text = locked ? "" : used + "/" + unlocked;
         if (detailText is not null)
             detailText.text = locked ? TranslationData.GetTextBasedOnTextID("toUnlock") + " " + (unlockLevel + 1) : "";
-        button?.SetTint(locked ? UiKit.greyTint : full ? new Color(0.42f, 0.40f, 0.46f, 1f) : UiKit.cardTint);
+        button?.SetTint(locked ? PanelKit.greyTint : full ? new Color(0.42f, 0.40f, 0.46f, 1f) : PanelKit.cardTint);
         if (picture is not null) picture.color = new Color(1f, 1f, 1f, locked ? 0.3f : full ? 0.4f : 1f);
     }
 

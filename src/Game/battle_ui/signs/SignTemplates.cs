@@ -24,11 +24,11 @@ public static class SignTemplates
             var tap = root.AddComponent<TapArea>();
             tap.size = new Vector2(signSize * 1.1f, signSize * 1.1f);
             tap.Click += script.ClickOnThisSign;
-            var arrow = UiKit.Icon(root.transform, "arrow", arrowPath, Vector3.zero, signSize);
+            var arrow = PanelKit.Icon(root.transform, "arrow", arrowPath, Vector3.zero, signSize);
             script.spriteObject = arrow.gameObject;
             if (withPicture)
             {
-                var picture = UiKit.Icon(root.transform, "picture", pictureIsContainer ? PrefabsAndTextures.Instance.GetThisSprite(ArtPaths.ResourceContainer) : null,
+                var picture = PanelKit.Icon(root.transform, "picture", pictureIsContainer ? PrefabsAndTextures.Instance.GetThisSprite(ArtPaths.ResourceContainer) : null,
                     new Vector3(0f, 0f, -0.05f), iconSize);
                 script.spriteObject2 = picture.gameObject;
             }

@@ -22,7 +22,7 @@ public class SignToBase : SignToObject
         signIsBlue = built;
         if (signSpriteRenderer is null) return;
         var prefabs = PrefabsAndTextures.Instance;
-        UiKit.SetSprite(signSpriteRenderer, built ? prefabs.GetSpriteForBuiltBaseSign() : prefabs.GetSpriteForNonBuiltBaseSign(), SignTemplates.signSize);
+        PanelKit.SetSprite(signSpriteRenderer, built ? prefabs.GetSpriteForBuiltBaseSign() : prefabs.GetSpriteForNonBuiltBaseSign(), SignTemplates.signSize);
     }
 
     protected override bool ShouldRun()

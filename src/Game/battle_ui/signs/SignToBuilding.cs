@@ -10,7 +10,7 @@ public class SignToBuilding : SignToObject
         base.Initiate();
         var data = GetComponent<Building>()?.buildingData;
         if (signSpriteRenderer2 is not null && data is not null)
-            UiKit.SetSprite(signSpriteRenderer2, PrefabsAndTextures.Instance.GetSpriteOfBuildingWithThisId(data.buildingID, false), SignTemplates.iconSize);
+            PanelKit.SetSprite(signSpriteRenderer2, PrefabsAndTextures.Instance.GetSpriteOfBuildingWithThisId(data.buildingID, false), SignTemplates.iconSize);
     }
 
     public override void FadeSign(float coef)

@@ -7,7 +7,7 @@ public class TopPanelNextWaveButton : Component
     {
         if (BattleData.NumberOfAlreadyGeneratedWaves < 8 || BattleData.thisIsSandbox)
         {
-            BattleWorldHooks.generateNewBugWave?.Invoke(BattleData.currentLevelID, BattleData.NumberOfAlreadyGeneratedWaves);
+            BugWaveGeneration.Instance.GenerateNewBugWave(BattleData.currentLevelID, BattleData.NumberOfAlreadyGeneratedWaves);
             return;
         }
         GetComponent<UiButton>()?.Shake();

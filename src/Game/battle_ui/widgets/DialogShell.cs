@@ -19,17 +19,21 @@ public static class DialogShell
     {
         var root = new GameObject(name, parent);
         root.transform.localPosition = new Vector3(0f, 0f, z);
-        UiKit.Backdrop(root.transform, 0.5f);
+        PanelKit.Backdrop(root.transform, 0.5f);
         var content = new GameObject("content", root.transform);
         content.transform.localPosition = new Vector3(centre.x, centre.y, 0f);
         content.AddComponent<UiPopIn>();
-        var frame = UiFrame.Create(content.transform, "frame", size, UiKit.dialogTint);
+        var frame = UiFrame.Create(content.transform, "frame", size, PanelKit.dialogTint);
         frame.gameObject.AddComponent<TapArea>().size = size;
         var parts = new Parts { root = root, content = content.transform, frame = frame };
         if (title.Length > 0)
-            parts.title = UiKit.Label(content.transform, "title", title, new Vector3(0f, size.y * 0.5f - 0.9f, -UiKit.layerStep), 0.7f, UiKit.textLight, TextAlignment.Center, true);
+        {
+            parts.title = PanelKit.Label(content.transform, "title", title, new Vector3(0f, size.y * 0.5f - 0.9f, -PanelKit.layerStep), 0.7f, PanelKit.textLight, TextAlignment.Center, true);
+            // Long questions wrap inside the box, clear of the close button.
+            parts.title.wrapWidth = size.x - 2.6f;
+        }
         if (withClose)
-            parts.closeButton = UiKit.IconButton(content.transform, "closeButton", ArtPaths.CloseIcon, new Vector3(size.x * 0.5f - 0.85f, size.y * 0.5f - 0.85f, -UiKit.layerStep * 2f), 1.2f);
+            parts.closeButton = PanelKit.IconButton(content.transform, "closeButton", ArtPaths.CloseIcon, new Vector3(size.x * 0.5f - 0.85f, size.y * 0.5f - 0.85f, -PanelKit.layerStep * 2f), 1.2f);
         root.SetActive(false);
         return parts;
     }

@@ -4,7 +4,7 @@ namespace Swarmfront;
 /// The pieces every battle panel is made of, in one look: boxes, labels, icons, buttons with a
 /// caption or an icon, and the dimmed backdrop that keeps taps off the map behind a dialog.
 /// </summary>
-public static class UiKit
+public static class PanelKit
 {
     public static readonly Color panelTint = new(0.20f, 0.24f, 0.34f, 0.94f);
     public static readonly Color dialogTint = new(0.20f, 0.24f, 0.34f, 1f);
