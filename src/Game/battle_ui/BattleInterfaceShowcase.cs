@@ -34,6 +34,8 @@ public class BattleInterfaceShowcase : Component
         if (++frames != 20) return;
         var names = NamesHolder.Instance;
         if (names is null) return;
+        // A first run's tutorial would cover the panel the picture is for.
+        if (TutorialManager.TutorialIsRunning) Destroy(TutorialManager.Instance.tutorialPanel);
         var top = TopPanel.Instance;
         switch (panel)
         {
