@@ -94,6 +94,7 @@ public static class UiArt
             case ArtPaths.ZoomOutIcon: return Round(Blue, "minus", 128);
             case ArtPaths.ZoomResetIcon: return Round(Blue, "zoom", 128);
             case ArtPaths.KeysIcon: return Round(Blue, "keys", 128);
+            case ArtPaths.ExplodeIcon: return Round(Paint.Rgb(236, 120, 60), "bomb", 128);
             case ArtPaths.NextWaveIcon: return Round(Paint.Rgb(220, 80, 70), "fast", 128);
             case ArtPaths.SliderTrack:
                 return ItemArt.Draw(512, 32, c => { using var p = Paint.RoundRect(4, 8, 504, 16, 8); Paint.Fill(c, p, Paint.Rgb(40, 46, 66)); Paint.Outline(c, p, Paint.Rgb(120, 140, 190), 3); });

@@ -9,9 +9,6 @@ public static class BattleWorldHooks
     /// <summary>Saves the running battle and profile copy 1, and copy 2 as well when the argument is true.</summary>
     public static Action<bool>? saveBattleAndProfile;
 
-    /// <summary>Ends manual control of the robot under it (the robot control panel's close).</summary>
-    public static Action? releaseManualControl;
-
     /// <summary>The profile's hint flags, or null while there is no profile.</summary>
     public static Func<IProfileHintFlags?>? profileHintFlags;
 
@@ -19,7 +16,6 @@ public static class BattleWorldHooks
     static BattleWorldHooks() => World.ResetHooks += () =>
     {
         saveBattleAndProfile = null;
-        releaseManualControl = null;
         profileHintFlags = null;
     };
 }

@@ -82,9 +82,18 @@ public class BattleDesktopControls : Component
     static void RightClick(NamesHolder names)
     {
         if (BattleData.battleState == BattleState.PLAYER_CHOOSING_PLACE_FOR_BUILDING) { CancelPlacement(names); return; }
-        if (BattleData.battleState == BattleState.MANUALLY_CONTROLLING_ROBOT) { BattleWorldHooks.releaseManualControl?.Invoke(); return; }
+        if (BattleData.battleState == BattleState.MANUALLY_CONTROLLING_ROBOT) { ReleaseManualControl(); return; }
         BattleData.HideSelectedItemInfoNameAndHealthAndBrackets();
         BattleData.itemOntheFieldThatIsCurrentlySelectedByTap = null;
+    }
+
+    /// <summary>Ends manual control as the robot control panel's close does; false when no panel is up.</summary>
+    static bool ReleaseManualControl()
+    {
+        var panel = BugOrRobot.RobotControlPanelIfShown();
+        if (panel is null) return false;
+        panel.ClickClose();
+        return true;
     }
 
     static void CancelPlacement(NamesHolder names)
@@ -108,11 +117,7 @@ public class BattleDesktopControls : Component
     static void Back(NamesHolder names)
     {
         if (BattleData.battleState == BattleState.PLAYER_CHOOSING_PLACE_FOR_BUILDING) { CancelPlacement(names); return; }
-        if (BattleData.battleState == BattleState.MANUALLY_CONTROLLING_ROBOT && BattleWorldHooks.releaseManualControl is not null)
-        {
-            BattleWorldHooks.releaseManualControl();
-            return;
-        }
+        if (BattleData.battleState == BattleState.MANUALLY_CONTROLLING_ROBOT && ReleaseManualControl()) return;
         var top = TopMostDialog(names);
         if (top is not null) { Close(names, top); return; }
         // Nothing open: the battle's own quit dialog, which pauses and saves like the top bar's button.

@@ -361,7 +361,7 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
     {
         var robot = BattleData.robotThatIsCurrentlyUnderManualControl;
         if (!robot.Exists()) return;
-        robot.GetComponent<IManualControlTarget>()?.ProcessClickAtThisPoint(inputInLocalWorldPoints);
+        robot.GetComponent<Robot>()?.ProcessClickAtThisPoint(inputInLocalWorldPoints);
     }
 
     public void ProcessTapInDestroyItemState(Vector3 inputInLocalWorldPoints)

@@ -14,6 +14,8 @@ public static class BattleInterfaceBuilder
         names.battleUIPanelsHolder = ui;
         var top = TopPanelBuilder.Build(ui.transform, names);
         BuildingUIPanelBuilder.Build(ui.transform, names);
+        RobotControlPanelBuilder.Build(ui.transform, names);
+        RobotControlPanelBuilder.BuildSuggestionButton(ui.transform, names);
         SmallPanelsBuilder.BuildCancelBuildingButton(top.transform, names);
         BattleBuildingStorePanelBuilder.Build(ui.transform, names);
         BattleModulesSelectionBuilder.Build(ui.transform, names);

@@ -18,10 +18,10 @@ public static class GameBootstrap
         sound.ChangeSoundMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.soundLevelFromZeroToOne, PreferencesPanel.defaultSoundLevel));
         sound.ChangeMusicMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.musicLevelFromZeroToOne, PreferencesPanel.defaultMusicLevel));
         PreferencesPanel.ApplyStoredOrientation();
+        if (options.levelNumber is not null && options.showPanel is not null) BattleInterfaceShowcase.Start(options.showPanel);
         if (options.levelNumber is int level && StartLevelAtOnce(level))
         {
             if (options.waveNumber is int wave) BugWaveAtStart.Arrange(wave);
-            if (options.showPanel is not null) BattleInterfaceShowcase.Start(options.showPanel);
             return;
         }
         sound.PlayThisMusicIfItIsNotPlayingAndStopOtherMusics(sound.menuMusicObject);

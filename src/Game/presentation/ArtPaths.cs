@@ -74,6 +74,7 @@ public static class ArtPaths
     public const string ZoomResetIcon = "Textures/UI/ZoomResetIcon";
     public const string KeysIcon = "Textures/UI/KeysIcon";
     public const string NextWaveIcon = "Textures/UI/NextWaveIcon";
+    public const string ExplodeIcon = "Textures/UI/ExplodeIcon";
     public const string LevelButton = "Textures/UI/GlobalMap/LevelButton";
     public const string LevelButtonShadow = "Textures/UI/GlobalMap/LevelButtonShadow";
 
@@ -106,7 +107,7 @@ public static class ArtPaths
         SelectionBracket, SelectionBracketCorner, SelectionFrame, RangeCircle, ProgressBarBackground, ProgressBarFill, Waypoint, TapRing,
         SignArrow, SignToEnemy, SignToContainer, SignToBuilding, RobotIconBackground,
         WhitePixel, Panel, Button, ButtonRound, Star, StarEmpty, SliderTrack, SliderKnob,
-        UiFrame, UiFrameFlat, UiGhostCell, UiPointer, InfoIcon, CloseIcon, NextIcon, PreviousIcon, ZoomInIcon, ZoomOutIcon, ZoomResetIcon, KeysIcon, NextWaveIcon,
+        UiFrame, UiFrameFlat, UiGhostCell, UiPointer, InfoIcon, CloseIcon, NextIcon, PreviousIcon, ZoomInIcon, ZoomOutIcon, ZoomResetIcon, KeysIcon, NextWaveIcon, ExplodeIcon,
         PauseIcon, SpeedIcon, GearIcon, BackIcon, BuildIcon, DestroyIcon, RepairIcon, RobotIcon, WaveIcon, ModuleSlotEmpty,
         LevelButton, LevelButtonShadow,
         ParticleDot, ParticleSpark, SmokePuff, Glow, LightRing, ExplosionFlash, Scorch,

@@ -165,6 +165,7 @@ public class BattleModulesSelection : Component
             else building.buildingData!.module0ID = id;
             panel.RefreshModulesOfThisBuilding();
         }
+        building.GetComponent<Turret>()?.ShowRangeCircle();
         building.UpdateParametersDependingOnModules();
     }
 
@@ -180,6 +181,7 @@ public class BattleModulesSelection : Component
                 else building.buildingData!.module0ID = emptySlot;
                 panel.RefreshModulesOfThisBuilding();
             }
+            building.GetComponent<Turret>()?.ShowRangeCircle();
             building.UpdateParametersDependingOnModules();
         }
         ClosePanel();
