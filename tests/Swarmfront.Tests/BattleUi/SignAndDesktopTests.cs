@@ -71,6 +71,27 @@ public class SignAndDesktopTests
     }
 
     [Fact]
+    public void BugSignsAreRedOrPurpleForPatrolsAndOnlyForDiscoveredBugs()
+    {
+        var host = Start();
+        GameObject Bug(BugBehaviourType behaviour, float x) => BugCreator.CreateBugOfThisBodyNameAndBodyTypeAtThisPlace(
+            BattleData.landTypeAtTheCenterOfTheMap, BattleData.nameOfWeakBugBody, BattleData.typeOfWeakBugBody, behaviour, 50, 2,
+            new Vector3(x, 30f, 0f), Vector2.up, false)!;
+        var attacker = Bug(BugBehaviourType.TARGET_BASE, -10f).GetComponent<SignToBug>()!;
+        var patrol = Bug(BugBehaviourType.PATROLLING, 10f).GetComponent<SignToBug>()!;
+        Assert.Equal(SignToBug.bugSignColor.g, attacker.signSpriteRenderer!.color.g, 4);
+        Assert.Equal(SignToBug.patrollingBugSignColor.g, patrol.signSpriteRenderer!.color.g, 4);
+        attacker.thisBugData!.isDiscovered = false;
+        patrol.thisBugData!.isDiscovered = true;
+        host.Step();
+        Assert.False(attacker.signObject!.activeSelf);
+        Assert.True(patrol.signObject!.activeSelf);
+        patrol.GetComponent<Item>()!.DoThisWhenHealthIsZero();
+        host.Step();
+        Assert.True(patrol.signObject.IsNothing());
+    }
+
+    [Fact]
     public void EscCancelsPlacementThenClosesTheTopPanelThenOpensTheBattlesQuitDialog()
     {
         var host = Start();
