@@ -247,6 +247,8 @@ public class BugWaveTests
             Assert.Equal(10, Bugs().Count);
             Assert.Equal(2.2f, Bugs()[0].bugData.visualScale);
             Assert.Empty(World.FindAll<BugWaveAtStart>());
+            Assert.False(TutorialManager.TutorialIsRunning);
+            Assert.Equal("finalWave", Messages.Instance.currentMessage!.messageText);
         }
         finally { Assets.Source = previous; }
     }
