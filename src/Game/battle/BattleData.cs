@@ -251,8 +251,7 @@ public static class BattleData
             plantGrowingTimer = 0f;
         }
 
-        var hints = BattleWorldHooks.profileHintFlags?.Invoke();
-        if (hints is null) return;
+        IProfileHintFlags hints = GameData.Instance;
         if (timeSinceRoundStart > 600f && hints.shouldShowInfopanelAboutControllingRobots)
         {
             ShowControlRobotInfoPanel();

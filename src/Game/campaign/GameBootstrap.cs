@@ -9,6 +9,8 @@ public static class GameBootstrap
     public static void Start(GameStartOptions options)
     {
         if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
+        // The profile is read once, before anything asks it for a setting.
+        GameData.Instance.SetGameDataIfItWasNotSet();
         EnsureMainCamera();
         if (options.levelNumber is int level && StartLevelAtOnce(level)) return;
         var title = TitleScreen.Build();

@@ -8,7 +8,6 @@ public static class BattleFixture
         var host = new HeadlessHost();
         BattleWorldHooks.refreshBuildButton = null;
         BattleWorldHooks.generateNewBugWave = null;
-        BattleWorldHooks.profileHintFlags = null;
         BattleData.cloudCellArray = null;
         BattleData.InitiateAndNullifyData();
         BattleData.Energy = 0;
