@@ -46,7 +46,8 @@ public static class BattleLevelSaver
         if (!SaveFile.Write(record, path, out string error))
         {
             EngineLog.Error("ERROR: saving level " + levelID + " progress file failed, error code " + error);
-            profile.SetSavedBattleFlag(levelID, sandbox, false);
+            // The write replaces the file only when complete, so a previous save still stands whole.
+            if (!Storage.Exists(path)) profile.SetSavedBattleFlag(levelID, sandbox, false);
             return;
         }
         profile.SetSavedBattleFlag(levelID, sandbox, true);
