@@ -271,7 +271,7 @@ public sealed class DesktopGame : Game
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             using (var stream = File.Create(full)) capture!.SaveAsPng(stream, capture.Width, capture.Height);
-            Console.WriteLine($"swarmfront: wrote {full} ({capture!.Width}x{capture.Height}, {framesDone} frames)");
+            Console.WriteLine($"swarmfront: wrote {full} ({capture.Width}x{capture.Height}, {framesDone} frames)");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

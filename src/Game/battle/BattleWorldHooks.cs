@@ -11,4 +11,11 @@ public static class BattleWorldHooks
 
     /// <summary>The wave generator: (level number, waves generated so far).</summary>
     public static Action<int, int>? generateNewBugWave;
+
+    // Stand-in hooks belong to one world; the next one starts without them.
+    static BattleWorldHooks() => World.ResetHooks += () =>
+    {
+        refreshBuildButton = null;
+        generateNewBugWave = null;
+    };
 }

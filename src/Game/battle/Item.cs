@@ -24,6 +24,9 @@ public partial class Item : Component
         itemColor = new Color(0f, 0f, 0f, 0f);
     }
 
+    /// <summary>Puts a saved record in place of the default one; the typed references are views of it, so they follow.</summary>
+    public virtual void ReplaceDataByLoadedRecord(ItemData record) => itemData = record;
+
     public virtual void InitiateWhenDataIsFilled()
     {
         AssignParentObjectAtStart();
@@ -38,7 +41,7 @@ public partial class Item : Component
     /// <summary>Parents the object under a scene holder, or leaves it at the root when the holder is absent.</summary>
     protected void PutUnderHolder(GameObject? holder)
     {
-        if (holder.Exists()) transform.SetParent(holder!.transform);
+        if (holder.Exists()) transform.SetParent(holder.transform);
     }
 
     /// <summary>The centre of the 2 × 2 block whose lower-left cell is (column, row).</summary>
@@ -132,7 +135,7 @@ public partial class Item : Component
         HideItemInfoBrackets();
         HideNameAndHealthPanel();
         var suggestion = NamesHolder.Instance?.battleScreenSuggestionToControlRobotManuallyButton;
-        if (suggestion.Exists()) suggestion!.SetActive(false);
+        if (suggestion.Exists()) suggestion.SetActive(false);
     }
 
     public void HideItemInfoBrackets()
@@ -149,7 +152,7 @@ public partial class Item : Component
 
     void RefreshNameAndHealthPanel()
     {
-        if (nameAndHealthInfoPanel.Exists()) nameAndHealthInfoPanel!.GetComponent<IItemNameAndHealthPanel>()?.RefreshHealthText();
+        if (nameAndHealthInfoPanel.Exists()) nameAndHealthInfoPanel.GetComponent<IItemNameAndHealthPanel>()?.RefreshHealthText();
     }
 
     // ---- damage and healing ----
@@ -186,9 +189,8 @@ public partial class Item : Component
     void ShowDamageNumber(int signedAmount, float z)
     {
         var parent = NamesHolder.Instance?.battleScreenItemsHolder;
-        bool hasParent = parent.Exists();
         var position = transform.localPosition;
-        var number = Templates.Instantiate(PrefabsAndTextures.Instance.GetDamageTextPrefab(), Vector3.zero, 0f, hasParent ? parent!.transform : null);
+        var number = Templates.Instantiate(PrefabsAndTextures.Instance.GetDamageTextPrefab(), Vector3.zero, 0f, parent.Exists() ? parent.transform : null);
         if (number is null) return;
         number.transform.localPosition = new Vector3(position.x, position.y + 0.5f, z);
         number.GetComponent<IDamageNumber>()?.ShowThisTextDamage(signedAmount, itemColor);
@@ -204,7 +206,7 @@ public partial class Item : Component
     public virtual void TryToDealDamage(GameObject? targetObject, Vector2 impactForce1)
     {
         if (targetObject.IsNothing()) return;
-        var target = targetObject!.GetComponent<Item>();
+        var target = targetObject.GetComponent<Item>();
         if (target is null) return;
         float attack = itemData.attack;
         float freezing = 0f;
@@ -394,7 +396,7 @@ public partial class Item : Component
     {
         if (targetObject.IsNothing()) return null;
         var candidates = new List<GameObject> { targetObject! };
-        Vector2 from = targetObject!.transform.localPosition;
+        Vector2 from = targetObject.transform.localPosition;
         float limit = distance * distance;
         foreach (var g in listOfObjects)
         {
@@ -424,6 +426,6 @@ public partial class Item : Component
     public static bool BuildingCarriesModule(GameObject? building, int moduleID)
     {
         if (building.IsNothing()) return false;
-        return building!.GetComponent<Item>()?.itemData is BuildingData data && (data.module0ID == moduleID || data.module1ID == moduleID);
+        return building.GetComponent<Item>()?.itemData is BuildingData data && (data.module0ID == moduleID || data.module1ID == moduleID);
     }
 }

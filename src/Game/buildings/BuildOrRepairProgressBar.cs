@@ -3,7 +3,7 @@ namespace Swarmfront;
 /// <summary>The bar over a building that shows construction (blue) or repair (red) progress.</summary>
 public class BuildOrRepairProgressBar : Component
 {
-    public const string prefabPath = "Prefabs/BuildingsAndBuildingUI/BaseBuiltOrRepairProgressBarPrefab";
+    public const string prefabPath = AssetPaths.BuildOrRepairProgressBarPrefab;
 
     public static readonly Color blueWhileBuilding = Color.FromBytes(46, 141, 217);
     public static readonly Color redWhileRepairing = Color.FromBytes(217, 46, 53);

@@ -17,7 +17,7 @@ public class Building : Item
     public GameObject? foundationSpriteObject;
     public GameObject? buildingSpriteObject;
     public GameObject? infoTextsPanel;
-    public BuildingData? buildingData;
+    public BuildingData buildingData => (BuildingData)itemData;
     public float checkIfBuildingUnderAttackTimer;
 
     // Not saved. A second hit on a building already at zero must not run its death again.
@@ -35,15 +35,7 @@ public class Building : Item
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();
-        buildingData = new BuildingData();
-        itemData = buildingData;
-    }
-
-    /// <summary>Puts a saved record in place of the fresh one; kinds with a longer record keep their own reference too.</summary>
-    public virtual void ReplaceDataByLoadedRecord(BuildingData record)
-    {
-        buildingData = record;
-        itemData = record;
+        itemData = new BuildingData();
     }
 
     public override void InitiateWhenDataIsFilled()
@@ -156,7 +148,7 @@ public class Building : Item
     {
         base.ShowBracketsAfterClickOntheItem();
         if (EngineObject.Exists(infoBracketObject))
-            infoBracketObject!.GetComponent<ISelectionBrackets>()?.ShowBracketsOfThisSizeAndTransparency(1f, 0.5f, false);
+            infoBracketObject.GetComponent<ISelectionBrackets>()?.ShowBracketsOfThisSizeAndTransparency(1f, 0.5f, false);
     }
 
     public override void TryToTakeDamage(int damage, GameObject? itemThatTriedToDealDamage, Vector2 impactForce1, float freezingPercent)
@@ -191,7 +183,7 @@ public class Building : Item
     void ShowBuildingDamageNumber(int signedAmount)
     {
         var parent = NamesHolder.Instance?.battleScreenItemsHolder;
-        var number = Templates.Instantiate(PrefabsAndTextures.Instance.GetDamageTextPrefab(), Vector3.zero, 0f, parent.Exists() ? parent!.transform : null);
+        var number = Templates.Instantiate(PrefabsAndTextures.Instance.GetDamageTextPrefab(), Vector3.zero, 0f, parent.Exists() ? parent.transform : null);
         if (number is null) return;
         var p = transform.localPosition;
         number.transform.localPosition = new Vector3(p.x, p.y, ZPositions.damageTexts);
@@ -245,7 +237,6 @@ public class Building : Item
             buildOrRepairProgressBar.AssignBuildingData(buildingData);
             return;
         }
-        BuildingTemplates.RegisterAllIfMissing();
         var bar = Templates.Instantiate(PrefabsAndTextures.Instance.GetBuildOrRepairBuildingPrefab(), Vector3.zero, 0f, transform);
         if (bar is null) return;
         bar.transform.localPosition = new Vector3(0f, 1.4f, 0f);
@@ -353,4 +344,11 @@ public class Building : Item
 
     /// <summary>Called when the player blows a building up, for the camera effect and the explosion sound.</summary>
     public static Action<Building>? onBuildingExploded;
+
+    // Stand-in hooks belong to one world; the next one starts without them.
+    static Building() => World.ResetHooks += () =>
+    {
+        onConstructionComplete = null;
+        onBuildingExploded = null;
+    };
 }

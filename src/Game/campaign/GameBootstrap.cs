@@ -9,6 +9,7 @@ public static class GameBootstrap
     public static void Start(GameStartOptions options)
     {
         if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
+        GameTemplates.RegisterAll();
         // The profile is read once, before anything asks it for a setting.
         GameData.Instance.SetGameDataIfItWasNotSet();
         EnsureMainCamera();

@@ -71,7 +71,7 @@ public class CloudMeshAndUVGenerator : Component
     {
         if (!isInitialized) InitializeScript();
         SetUVs();
-        if (layerAnimation.Exists()) layerAnimation!.Stop();
+        if (layerAnimation.Exists()) layerAnimation.Stop();
         SetLayerAlpha(1f);
     }
 
@@ -132,16 +132,16 @@ public class CloudMeshAndUVGenerator : Component
     public void PlayAnimation(string animationName)
     {
         if (!layerAnimation.Exists()) layerAnimation = GetComponent<Animation>() ?? AddComponent<Animation>();
-        if (animationName == alphaHideAnimationName && layerAnimation!.GetClip(alphaHideAnimationName) is null)
+        if (animationName == alphaHideAnimationName && layerAnimation.GetClip(alphaHideAnimationName) is null)
             layerAnimation.AddClip(AnimationClip.Fade(alphaHideAnimationName, 1f, 0f, alphaHideDurationInSeconds));
         // Scaled time, so the fade halts with the battle while paused.
-        layerAnimation!.Play(animationName, false);
+        layerAnimation.Play(animationName, false);
     }
 
     void SetLayerAlpha(float alpha)
     {
         if (meshRenderer.IsNothing()) return;
-        var c = meshRenderer!.color;
+        var c = meshRenderer.color;
         meshRenderer.color = new Color(c.r, c.g, c.b, alpha);
     }
 }

@@ -10,12 +10,6 @@ public static class ContainerTemplates
         Register<LightContainer>(ContainerCreator.lightContainerPrefabPath, ArtPaths.LightContainer);
     }
 
-    /// <summary>Registers the templates unless the scene already has them (the registry is cleared with the world).</summary>
-    public static void RegisterAllIfMissing()
-    {
-        if (!Templates.Exists(ContainerCreator.robotContainerPrefabPath)) Register();
-    }
-
     static void Register<T>(string path, string spritePath) where T : ContainerItem, new()
     {
         Templates.Register(path, () =>

@@ -14,7 +14,7 @@ public class TitleScreenTests
 
     static (HeadlessHost host, TitleScreen screen) Start(int width = 540, int height = 960)
     {
-        var host = new HeadlessHost(width, height);
+        var host = FreshWorld.Start(width, height);
         GameBootstrap.Start(new GameStartOptions());
         host.Step();
         var screen = World.FindAll<TitleScreen>().Single();
@@ -120,7 +120,7 @@ public class TitleScreenTests
         var before = Application.systemLanguage;
         try
         {
-            new HeadlessHost();
+            FreshWorld.Start();
             GameBootstrap.Start(new GameStartOptions { systemLanguage = "Korean" });
             Assert.Equal("Korean", Application.systemLanguage);
         }

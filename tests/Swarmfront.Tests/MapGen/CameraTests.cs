@@ -9,7 +9,7 @@ public class CameraTests
     [InlineData(1000, 2400, 19.2f, 8f)]
     public void CameraShowsSixteenUnitsAcrossOrANineBySixteenHeight(int width, int height, float halfHeight, float halfWidth)
     {
-        _ = new HeadlessHost(width, height);
+        _ = FreshWorld.Start(width, height);
         var holder = new GameObject("CameraHolder");
         var cam = new GameObject("Camera", holder.transform);
         cam.AddComponent<Camera>();
