@@ -8,7 +8,7 @@ public class BattleSaveTests
 {
     internal static HeadlessHost NewBattle(int level, bool sandbox = false)
     {
-        var host = new HeadlessHost();
+        var host = FreshWorld.Start();
         Application.systemLanguage = "English";
         LandGridTests.FillSyntheticGlobalMap();
         BattleScreenBuilder.Build();

@@ -6,7 +6,7 @@ public class ProfileTests
 {
     static HeadlessHost FreshStart(string systemLanguage = "English")
     {
-        var host = new HeadlessHost();
+        var host = FreshWorld.Start();
         Application.systemLanguage = systemLanguage;
         return host;
     }
