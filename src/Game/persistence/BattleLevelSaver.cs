@@ -40,10 +40,8 @@ public static class BattleLevelSaver
         var profile = GameData.Instance;
         string path = PathOfSave(levelID, sandbox);
         // The file a set flag stands for is a good save of this level: it becomes the backup.
-        byte[]? previous = profile.GetSavedBattleFlag(levelID, sandbox)
-            ? Storage.TryReadAllBytes(path, SaveFile.MaxFileBytes, out _)
-            : null;
-        if (!SaveFile.Write(record, path, out string error))
+        string? backup = profile.GetSavedBattleFlag(levelID, sandbox) ? path + backupSuffix : null;
+        if (!SaveFile.Write(record, path, backup, out string error))
         {
             EngineLog.Error("ERROR: saving level " + levelID + " progress file failed, error code " + error);
             // The write replaces the file only when complete, so a previous save still stands whole.
@@ -51,8 +49,6 @@ public static class BattleLevelSaver
             return;
         }
         profile.SetSavedBattleFlag(levelID, sandbox, true);
-        if (previous is not null && !Storage.WriteAllBytesAtomic(path + backupSuffix, previous))
-            PrintWrapper.Print("The backup of " + path + " could not be kept.");
     }
 
     /// <summary>Seconds of battle after which leaving the game saves it.</summary>

@@ -42,8 +42,11 @@ public sealed class SaveCrashTests : IDisposable
                 if (done != started) Interlocked.Increment(ref cutsMidRound);
                 // What may be on disk: the last whole round, or the one cut (if it got that far).
                 long oldest = done ?? lastDone ?? 0;
-                foreach (var path in SaveFilesOf(data))
+                foreach (var file in SaveFilesOf(data))
                 {
+                    string path = file;
+                    // Cut between its two renames, the battle file is still whole under the backup's name.
+                    if (path.EndsWith("levelProgress0.dat", StringComparison.Ordinal) && !File.Exists(path)) path += ".bak";
                     long? marker = ReadMarker(path, out string error);
                     if (marker is null) failures.Add($"lane {lane} run {kill}: {Path.GetFileName(path)} does not read: {error}");
                     else if (marker < oldest || marker > started) failures.Add($"lane {lane} run {kill}: {Path.GetFileName(path)} holds round {marker}, not {oldest}..{started}");
