@@ -104,7 +104,7 @@ public sealed class DesktopGame : Game
         if (!fixedSteps)
         {
             SdlPointerEvents.TryInstall();
-            WindowIcon.Apply(Window.Handle, TitleArt.Emblem(64));
+            WindowIcon.Apply(Window.Handle, Swarmfront.Content.TitleArt.Emblem(64));
         }
         if (options.screenshotFile is not null)
             capture = new RenderTarget2D(GraphicsDevice, Screen.width, Screen.height, false, SurfaceFormat.Color, DepthFormat.None);

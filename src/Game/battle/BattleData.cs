@@ -73,8 +73,8 @@ public static class BattleData
     public static int bugStrengthThatIsAboutToBeSpawnedInSandboxOnClick;
     public static int bugLandTypeThatIsAboutToBeSpawnedInSandboxOnClick;
 
-    static readonly Color nextWaveTextGrey = new(164f / 255f, 164f / 255f, 164f / 255f, 1f);
-    static readonly Color nextWaveTextLight = new(242f / 255f, 239f / 255f, 224f / 255f, 1f);
+    static readonly Color NextWaveTextGrey = new(164f / 255f, 164f / 255f, 164f / 255f, 1f);
+    static readonly Color NextWaveTextLight = new(242f / 255f, 239f / 255f, 224f / 255f, 1f);
 
     // ---- properties ----
 
@@ -523,7 +523,7 @@ public static class BattleData
         var label = NamesHolder.Instance?.battleScreenNextWaveButtonText;
         if (!label.Exists()) return;
         bool noMoreWaves = numberOfGeneratedWaves >= 8 && !thisIsSandbox;
-        label.color = noMoreWaves ? nextWaveTextGrey : nextWaveTextLight;
+        label.color = noMoreWaves ? NextWaveTextGrey : NextWaveTextLight;
     }
 
     public static void RefreshButtonsOnBuildingsPanels()

@@ -170,7 +170,7 @@ public partial class Item : Component
             RefreshNameAndHealthPanel();
         }
         if (itemData.currentHealth > 0) return;
-        if (itemData is RobotData && BuildingCarriesModule(GetTargetBuildingOfThisUnit(), 12)) ExplodeInsteadOfDying();
+        if (itemData is RobotData && BuildingCarriesModule(GetTargetBuildingOfThisUnit(), ModuleStaticData.robotAutoExplodeModuleID)) ExplodeInsteadOfDying();
         else DoThisWhenHealthIsZero();
     }
 
@@ -208,16 +208,11 @@ public partial class Item : Component
         if (targetObject.IsNothing()) return;
         var target = targetObject.GetComponent<Item>();
         if (target is null) return;
-        float attack = itemData.attack;
-        float freezing = 0f;
+        // Turret modules add damage and freezing to every hit, by the catalogue's rule.
         if (itemData is BuildingData building)
-        {
-            if (building.module0ID == 1) attack += 0.3f * building.attack;
-            if (building.module1ID == 1) attack += 0.3f * building.attack;
-            if (building.module0ID == 3) freezing += 0.2f;
-            if (building.module1ID == 3) freezing += 0.2f;
-        }
-        target.TryToTakeDamage((int)attack, gameObject, impactForce1, freezing);
+            target.TryToTakeDamage(ModuleStaticData.GetTurretDamageWithModules(building.attack, building.module0ID, building.module1ID), gameObject, impactForce1,
+                ModuleStaticData.GetFreezingPercentWithModules(building.module0ID, building.module1ID));
+        else target.TryToTakeDamage((int)itemData.attack, gameObject, impactForce1, 0f);
     }
 
     /// <summary>Lands a hit after a delay of game time, e.g. when a shot arrives.</summary>
@@ -277,10 +272,10 @@ public partial class Item : Component
     /// <summary>A unit's home building (robots) or the building it goes for (bugs); nothing for other items.</summary>
     public virtual GameObject? GetTargetBuildingOfThisUnit() => null;
 
-    /// <summary>True for miners and loaders, whom a home with module 10 hides from wasps.</summary>
+    /// <summary>True for miners and loaders, whom a home with the hidden-from-wasps module hides from wasps.</summary>
     public virtual bool ThisIsAMinerOrLoader() => false;
 
-    /// <summary>Robots whose home carries module 12 explode instead of dying plainly; robots override with ExplodeRobot.</summary>
+    /// <summary>Robots whose home carries the auto-explode module explode instead of dying plainly; robots override with ExplodeRobot.</summary>
     public virtual void ExplodeInsteadOfDying() => DoThisWhenHealthIsZero();
 
     /// <summary>Factories recolour their production buttons by what energy and ore allow.</summary>
@@ -348,7 +343,7 @@ public partial class Item : Component
             if (g.IsNothing()) continue;
             var item = g.GetComponent<Item>();
             if (item?.itemData is not RobotData robot || robot.currentHealth < 1) continue;
-            if (item.ThisIsAMinerOrLoader() && BuildingCarriesModule(item.GetTargetBuildingOfThisUnit(), 10)) continue;
+            if (item.ThisIsAMinerOrLoader() && BuildingCarriesModule(item.GetTargetBuildingOfThisUnit(), ModuleStaticData.robotHiddenFromWaspsModuleID)) continue;
             float d = SquaredDistance(g.transform.localPosition, from);
             if (d < best) { best = d; closest = g; }
         }
@@ -365,7 +360,7 @@ public partial class Item : Component
         {
             if (g.IsNothing()) continue;
             if (g.GetComponent<Item>()?.itemData is not BuildingData building || building.currentHealth <= 0) continue;
-            if (building.module0ID == 18 || building.module1ID == 18 || building.buildingID == 17) continue;
+            if (ModuleStaticData.NumberOfSlotsHoldingThisModule(building.module0ID, building.module1ID, ModuleStaticData.buildingHiddenFromBugsModuleID) > 0 || building.buildingID == 17) continue;
             float d = SquaredDistance(g.transform.localPosition, from);
             if (d < best) { best = d; closest = g; }
         }

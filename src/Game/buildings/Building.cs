@@ -6,13 +6,11 @@ namespace Swarmfront;
 /// </summary>
 public class Building : Item
 {
-    const float secondsForAFullRepair = 20f;
-    const float underAttackCheckPeriod = 2f;
-    const float secondsWithoutHitsBeforeRepair = 15f;
-    const float bugProximityThatKeepsUnderAttack = 8f;
-    const float playerExplosionPushCoefficient = 1.2f;
-    const int emptyModuleSlot = 999;
-    const int buildingXPModuleID = 16;
+    const float SecondsForAFullRepair = 20f;
+    const float UnderAttackCheckPeriod = 2f;
+    const float SecondsWithoutHitsBeforeRepair = 15f;
+    const float BugProximityThatKeepsUnderAttack = 8f;
+    const float PlayerExplosionPushCoefficient = 1.2f;
 
     public GameObject? foundationSpriteObject;
     public GameObject? buildingSpriteObject;
@@ -24,8 +22,8 @@ public class Building : Item
     bool deathHasRun;
     // Not saved. The module ids whose bonus the maximum health holds now; a recompute swaps only
     // that bonus, so the base's difficulty factor and a stash's health gains stay.
-    int moduleIDsAppliedToMaxHealth0 = emptyModuleSlot;
-    int moduleIDsAppliedToMaxHealth1 = emptyModuleSlot;
+    int moduleIDsAppliedToMaxHealth0 = ModuleStaticData.emptyModuleSlotID;
+    int moduleIDsAppliedToMaxHealth1 = ModuleStaticData.emptyModuleSlotID;
 
     public BuildOrRepairProgressBar? buildOrRepairProgressBar { get; private set; }
 
@@ -98,7 +96,7 @@ public class Building : Item
         if (data.isUnderAttackRightNow) data.hasbeenAttackedTimerInSeconds += Time.deltaTime;
 
         checkIfBuildingUnderAttackTimer += Time.deltaTime;
-        if (checkIfBuildingUnderAttackTimer > underAttackCheckPeriod)
+        if (checkIfBuildingUnderAttackTimer > UnderAttackCheckPeriod)
         {
             checkIfBuildingUnderAttackTimer = 0f;
             CheckIfBuildingIsUnderUnderAttack();
@@ -218,7 +216,7 @@ public class Building : Item
     static int BuildingXPBonus(int startingHealth, int module0, int module1)
     {
         int perSlot = (int)(0.5f * startingHealth);
-        return (module0 == buildingXPModuleID ? perSlot : 0) + (module1 == buildingXPModuleID ? perSlot : 0);
+        return (module0 == ModuleStaticData.buildingXPModuleID ? perSlot : 0) + (module1 == ModuleStaticData.buildingXPModuleID ? perSlot : 0);
     }
 
     public virtual void DoThisIfTheBuildingIsDiscoveredDuringGame() { }
@@ -248,10 +246,10 @@ public class Building : Item
     {
         var data = buildingData;
         if (data is null || !data.isUnderAttackRightNow) return;
-        if (data.hasbeenAttackedTimerInSeconds <= secondsWithoutHitsBeforeRepair) return;
+        if (data.hasbeenAttackedTimerInSeconds <= SecondsWithoutHitsBeforeRepair) return;
         var p = transform.localPosition;
         var near = HelperMethods.GetlistOfGameObjectsThatAreWithinCertainRadiusFromTarget(
-            BattleData.GetBugsList(), new Vector2(p.x, p.y), bugProximityThatKeepsUnderAttack);
+            BattleData.GetBugsList(), new Vector2(p.x, p.y), BugProximityThatKeepsUnderAttack);
         if (near.Count > 0) return;
         data.isUnderAttackRightNow = false;
         data.hasbeenAttackedTimerInSeconds = 0f;
@@ -284,7 +282,7 @@ public class Building : Item
         }
         else
         {
-            data.tempHealthValueUsedWhenCalculatingSelfHealing += data.maxHealth / secondsForAFullRepair * Time.deltaTime;
+            data.tempHealthValueUsedWhenCalculatingSelfHealing += data.maxHealth / SecondsForAFullRepair * Time.deltaTime;
             if (data.tempHealthValueUsedWhenCalculatingSelfHealing > 1f)
             {
                 int whole = (int)data.tempHealthValueUsedWhenCalculatingSelfHealing;
@@ -327,7 +325,7 @@ public class Building : Item
     {
         if (deathHasRun) return;
         DealExplosionDamageToMembersOfThisList(BattleData.GetBugsList(),
-            BuildingStaticData.buildingExplosionStrength, BuildingStaticData.buildingExplisionRadius, playerExplosionPushCoefficient);
+            BuildingStaticData.buildingExplosionStrength, BuildingStaticData.buildingExplisionRadius, PlayerExplosionPushCoefficient);
 
         var explosion = Templates.Instantiate(PrefabsAndTextures.Instance.GetExplosionPrefabBig(), transform.position);
         if (explosion is not null)

@@ -3,10 +3,10 @@ namespace Swarmfront;
 /// <summary>Creates buildings by id at a cell, and restores them from saved records.</summary>
 public static class BuildingCreator
 {
-    public const int firstStashBuildingID = 21;
-    public const int lastStashBuildingID = 28;
+    public const int FirstStashBuildingID = 21;
+    public const int LastStashBuildingID = 28;
 
-    public static bool TrueIfThisIsStashBuildingID(int buildingID) => buildingID >= firstStashBuildingID && buildingID <= lastStashBuildingID;
+    public static bool TrueIfThisIsStashBuildingID(int buildingID) => buildingID >= FirstStashBuildingID && buildingID <= LastStashBuildingID;
 
     /// <summary>An even column or row becomes the odd one below it; an odd one stays.</summary>
     public static int GetOddAnchor(int columnOrRow) => columnOrRow + columnOrRow % 2 - 1;

@@ -7,17 +7,16 @@ namespace Swarmfront;
 /// </summary>
 public static class BuildingTemplates
 {
-    public const int numberOfBuildingIDs = 30;
 
     public static string GetPrefabPathOfBuildingWithThisID(int buildingID) => AssetPaths.BuildingPrefab(buildingID);
 
-    public static bool TrueIfBuildingIDIsValid(int buildingID) => buildingID >= 0 && buildingID < numberOfBuildingIDs;
+    public static bool TrueIfBuildingIDIsValid(int buildingID) => buildingID >= 0 && buildingID < BuildingStaticData.numberOfBuildingIDs;
 
     /// <summary>Registers every building template; the registry forgets them when the world is reset.</summary>
     public static void RegisterAll()
     {
-        Templates.Register(BuildOrRepairProgressBar.prefabPath, BuildOrRepairProgressBar.CreateProgressBarObject);
-        for (int id = 0; id < numberOfBuildingIDs; id++)
+        Templates.Register(AssetPaths.BuildOrRepairProgressBarPrefab, BuildOrRepairProgressBar.CreateProgressBarObject);
+        for (int id = 0; id < BuildingStaticData.numberOfBuildingIDs; id++)
         {
             // Ids 18, 19, 20 and 29 share one path; any of them draws the same placeholder.
             int captured = id;
@@ -28,7 +27,8 @@ public static class BuildingTemplates
     // The kinds of building take over their ids here as their classes arrive.
     static Building CreateComponentForBuildingID(int buildingID)
     {
-        _ = buildingID;
+        if (buildingID == 0) return new BaseScript();
+        if (RobotKinds.TrueIfBuildingMakesRobots(buildingID)) return new FactoryBuilding();
         return new Building();
     }
 

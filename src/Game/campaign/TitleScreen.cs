@@ -1,7 +1,7 @@
 namespace Swarmfront;
 
 /// <summary>
-/// The first screen: a code-made backdrop, the emblem, the game's name, one line in each of four
+/// The first screen: a backdrop, the emblem, the game's name, one line in each of four
 /// scripts and a button that pulses and clicks. Laid out for a 9 × 16 unit view and refitted
 /// whenever the window changes shape.
 /// </summary>
@@ -27,6 +27,7 @@ public sealed class TitleScreen : Component
     int laidOutWidth, laidOutHeight;
     float laidOutSize;
     float emitTimer;
+    string backdropPath = "";
 
     public PulseOnTap? playButton { get; private set; }
     /// <summary>Raised once the play button's pulse has finished.</summary>
@@ -47,14 +48,14 @@ public sealed class TitleScreen : Component
         var bgObject = new GameObject("Background", transform);
         bgObject.transform.localPosition = new Vector3(0f, 0f, 20f);
         background = bgObject.AddComponent<SpriteRenderer>();
-        background.sprite = BackgroundSprite(TitleArt.Background());
+        background.sprite = BackgroundSprite(BackdropPath(9f / 16f));
 
         content = new GameObject("Content", transform);
 
         var swarmObject = new GameObject("Swarm", content.transform);
         swarmObject.transform.localPosition = new Vector3(0f, 0f, 15f);
         swarm = swarmObject.AddComponent<ParticleEmitter>();
-        swarm.sprite = Sprite.Create(TitleArt.SoftDot(), 128f, "SoftDot");
+        swarm.sprite = Sprite.Create(Picture(ArtPaths.TitleSoftDot), 128f, "SoftDot");
         swarm.lifetime = 3.5f;
         swarm.speed = 0.35f;
         swarm.startSize = 0.16f;
@@ -63,7 +64,7 @@ public sealed class TitleScreen : Component
         swarm.endColor = new Color(0.35f, 0.85f, 0.8f, 0f);
         swarm.useUnscaledTime = true;
 
-        var emblemTexture = TitleArt.Emblem();
+        var emblemTexture = Picture(ArtPaths.TitleEmblem);
         var emblem = new GameObject("Emblem", content.transform);
         emblem.transform.localPosition = new Vector3(0f, 3.7f, 10f);
         emblem.AddComponent<SpriteRenderer>().sprite = Sprite.Create(emblemTexture, emblemTexture.width / 3.9f, "TitleEmblem");
@@ -81,7 +82,7 @@ public sealed class TitleScreen : Component
             taglineLabels.Add(line);
         }
 
-        var buttonTexture = TitleArt.Button();
+        var buttonTexture = Picture(ArtPaths.TitleButton);
         var button = new GameObject("PlayButton", content.transform);
         button.transform.localPosition = new Vector3(0f, -4.75f, 4f);
         var face = button.AddComponent<SpriteRenderer>();
@@ -96,7 +97,7 @@ public sealed class TitleScreen : Component
         captionText.bold = true;
         captionText.color = Color.FromBytes(58, 26, 0);
         playButton = button.AddComponent<PulseOnTap>();
-        playButton.clickSound = TitleArt.ClickSound();
+        playButton.clickSound = Assets.LoadAudio(SoundPaths.TitleClick);
         playButton.Tapped += () => StartCoroutine(AfterPulse());
 
         Label("Version", "v" + Application.version, new Vector3(0f, -7.35f, 5f), 0.26f, new Color(0.7f, 0.82f, 0.9f, 0.55f));
@@ -144,22 +145,32 @@ public sealed class TitleScreen : Component
         float halfHeight = cam.orthographicSize, halfWidth = cam.halfWidth;
         float fit = MathF.Min(halfHeight / DesignHalfHeight, halfWidth / DesignHalfWidth);
         content.transform.localScale = new Vector3(fit, fit, 1f);
-        // A backdrop painted for a very different shape would be stretched blurry; paint one for this shape.
+        // A backdrop painted for a very different shape would be blown up blurry; take the one closest to this shape.
+        string backdrop = BackdropPath(halfWidth / halfHeight);
+        if (backdrop != backdropPath) background.sprite = BackgroundSprite(backdrop);
         var size = background.sprite!.size;
-        float aspect = halfWidth / halfHeight, paintedAspect = size.x / size.y;
-        if (MathF.Abs(MathF.Log(aspect / paintedAspect)) > MathF.Log(1.25f))
-        {
-            int w = aspect < 1f ? Math.Max(64, (int)(640 * aspect)) : 640;
-            int h = aspect < 1f ? 640 : Math.Max(64, (int)(640 / aspect));
-            background.sprite = BackgroundSprite(TitleArt.Background(w, h));
-            size = background.sprite.size;
-        }
         float cover = MathF.Max(2f * halfWidth / size.x, 2f * halfHeight / size.y);
         background.transform.localScale = new Vector3(cover, cover, 1f);
     }
 
+    static readonly (string path, float aspect)[] Backdrops =
+    {
+        (ArtPaths.TitleBackground, 9f / 16f), (ArtPaths.TitleBackgroundSquare, 1f), (ArtPaths.TitleBackgroundLandscape, 16f / 9f),
+    };
+
+    static string BackdropPath(float aspect) => Backdrops.MinBy(b => MathF.Abs(MathF.Log(aspect / b.aspect))).path;
+
     // As tall as the design's view; Layout scales it to cover the real one.
-    static Sprite BackgroundSprite(Texture texture) => Sprite.Create(texture, texture.height / (2f * DesignHalfHeight), "TitleBackground");
+    Sprite BackgroundSprite(string path)
+    {
+        backdropPath = path;
+        var texture = Picture(path);
+        return Sprite.Create(texture, texture.height / (2f * DesignHalfHeight), "TitleBackground");
+    }
+
+    // A missing picture (the asset source logs it) leaves a plain dark square, so the screen still works.
+    static Texture Picture(string path)
+        => Assets.LoadTexture(path) ?? new Texture(4, 4, Enumerable.Repeat(Color.FromBytes(12, 22, 40).ToRgba32(), 16).ToArray(), path);
 
     void EmitSwarm(Camera? cam)
     {

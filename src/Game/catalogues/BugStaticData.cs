@@ -3,9 +3,9 @@ namespace Swarmfront;
 /// <summary>Fixed rules that turn a bug's body, strength and land type into game values.</summary>
 public static class BugStaticData
 {
-    const string unknownBugColor = "#a757b8";
+    const string UnknownBugColor = "#a757b8";
 
-    static readonly Dictionary<string, string[]> colorsByBodyName = new()
+    static readonly Dictionary<string, string[]> ColorsByBodyName = new()
     {
         ["Bee0"] = new[] { "#debf53", "#566495", "#e5e2d7", "#debf53" },
         ["Yellowjacket0"] = new[] { "#ffd569", "#4f9543", "#e4533f", "#ff69f6" },
@@ -30,7 +30,7 @@ public static class BugStaticData
     /// whose class is written adds its factory here (`() => new BugBaseTarget()`); a test checks the
     /// factory makes the class the name says. Two behaviours have no component at all.
     /// </summary>
-    static readonly Dictionary<BugBehaviourType, (string name, Func<Component>? create)> componentByBehaviour = new()
+    static readonly Dictionary<BugBehaviourType, (string name, Func<Component>? create)> ComponentByBehaviour = new()
     {
         [BugBehaviourType.TARGET_BASE] = ("BugBaseTarget", null),
         [BugBehaviourType.TARGET_ROBOTS_AND_BASE] = ("BugBaseAndRobotsTarget", null),
@@ -40,10 +40,10 @@ public static class BugStaticData
         [BugBehaviourType.TARGET_BASE_AND_TURNS_INTO_ORE] = ("BugBaseTargetTurnsIntoOre", null),
     };
 
-    static readonly HashSet<BugBehaviourType> reportedMissingBehaviours = new();
+    static readonly HashSet<BugBehaviourType> ReportedMissingBehaviours = new();
 
     // Each world reports a missing behaviour once.
-    static BugStaticData() => World.ResetHooks += reportedMissingBehaviours.Clear;
+    static BugStaticData() => World.ResetHooks += ReportedMissingBehaviours.Clear;
 
     public static float GetBugMaxSpeedBasedOnLandType(int landType) => landType switch
     {
@@ -81,14 +81,14 @@ public static class BugStaticData
 
     public static string GetBotColorBasedOnBodyNameAndBodyType(string? bodyName, int bodyType)
     {
-        if (bodyName is null || !colorsByBodyName.TryGetValue(bodyName, out var colors)) return unknownBugColor;
-        if (bodyType < 0 || bodyType >= colors.Length) return unknownBugColor;
+        if (bodyName is null || !ColorsByBodyName.TryGetValue(bodyName, out var colors)) return UnknownBugColor;
+        if (bodyType < 0 || bodyType >= colors.Length) return UnknownBugColor;
         return colors[bodyType];
     }
 
     /// <summary>Name of the behaviour component a bug of this behaviour carries, or null for the two without one.</summary>
     public static string? GetBugScriptNameForBugBehaviour(BugBehaviourType bugBehaviourType) =>
-        componentByBehaviour.TryGetValue(bugBehaviourType, out var entry) ? entry.name : null;
+        ComponentByBehaviour.TryGetValue(bugBehaviourType, out var entry) ? entry.name : null;
 
     /// <summary>
     /// Adds the behaviour component to the bug and returns it; null when the behaviour has no
@@ -96,10 +96,10 @@ public static class BugStaticData
     /// </summary>
     public static Component? AddBugScriptDependingOnBugBehaviour(GameObject bugItem, BugBehaviourType bugBehaviourType)
     {
-        if (bugItem.IsNothing() || !componentByBehaviour.TryGetValue(bugBehaviourType, out var entry)) return null;
+        if (bugItem.IsNothing() || !ComponentByBehaviour.TryGetValue(bugBehaviourType, out var entry)) return null;
         if (entry.create is null)
         {
-            if (reportedMissingBehaviours.Add(bugBehaviourType))
+            if (ReportedMissingBehaviours.Add(bugBehaviourType))
                 EngineLog.Warning($"The bug behaviour {bugBehaviourType} has no component {entry.name} yet.");
             return null;
         }

@@ -10,7 +10,7 @@ namespace Swarmfront;
 public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
 {
     /// <summary>Centres of the 3 × 3 blocks are at q × 112 / 3 + this, for q = 0, 1, 2.</summary>
-    const float blockCentreShift = 18.666666f;
+    const float BlockCentreShift = 18.666666f;
 
     RandomState stateBeforeSeeding;
     Coroutine? pendingCreation;
@@ -281,8 +281,8 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
         float u = Random.value;
         float v = Random.value;
         // Summed in this order: a float sum in another order can land on the other side of a whole cell.
-        int column = (int)((u - 0.5f) * 16f + qx * 112f / 3f + blockCentreShift);
-        int row = (int)(qy * 112f / 3f + blockCentreShift + (v - 0.5f) * 16f);
+        int column = (int)((u - 0.5f) * 16f + qx * 112f / 3f + BlockCentreShift);
+        int row = (int)(qy * 112f / 3f + BlockCentreShift + (v - 0.5f) * 16f);
         return (column, row);
     }
 

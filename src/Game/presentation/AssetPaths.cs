@@ -19,6 +19,9 @@ public static class AssetPaths
 
     public static string RobotPrefab(int robotTypeID) => "Prefabs/Robots/" + RobotStaticData.botNameCode[robotTypeID] + "Prefab";
 
+    public const string RobotShadowPrefab = "Prefabs/Robots/RobotShadowPrefab";
+    public const string BotProductionButtonPrefab = "Prefabs/BuildingsAndBuildingUI/BotProductionButtonPrefab";
+
     public static string TutorialPrefab(int number) => "Prefabs/Tutorial/Tutorial0" + number;
 
     // Sprites and textures.
@@ -43,4 +46,21 @@ public static class AssetPaths
     public static string RobotSprite(int robotTypeID, string variant = "") => "Textures/Robots/" + RobotStaticData.botNameCode[robotTypeID] + variant;
 
     public static string LevelBackground(int landType) => "Textures/MainMenu/Backgrounds/LandBackgroundType" + landType;
+
+    public const string ResourceContainerOpened = "Textures/Containers/ResourceContainerOpened";
+    public const string RobotContainerOpened = "Textures/Containers/RobotContainerOpened";
+    public const string OreIcon = "Textures/UI/OreIcon";
+    public const string EnergyIcon = "Textures/UI/EnergyIcon";
+    public const string BaseSign = "Textures/UI/BaseSign";
+    public const string BaseSignNonBuilt = "Textures/UI/BaseSignNonBuilt";
+    public const string MenuBoxFull = "Textures/UI/MenuBoxFull";
+    public const string MenuBoxEmpty = "Textures/UI/MenuBoxEmpty";
+    public const string MenuPlay = "Textures/UI/GlobalMap/PlaySign10";
+    public const string MenuLock = "Textures/UI/GlobalMap/LockIcon2";
+
+    /// <summary>The catalogue's sprites of fixed paths.</summary>
+    public static readonly string[] FixedSprites =
+    {
+        ResourceContainerOpened, RobotContainerOpened, OreIcon, EnergyIcon, BaseSign, BaseSignNonBuilt, MenuBoxFull, MenuBoxEmpty, MenuPlay, MenuLock,
+    };
 }

@@ -12,5 +12,8 @@ public static class GameTemplates
         ResourceTemplates.Register();
         BuildingTemplates.RegisterAll();
         ContainerTemplates.Register();
+        RobotTemplates.RegisterAll();
+        BotProductionButton.RegisterTemplate();
+        ReceivedResourceText.RegisterTemplate();
     }
 }

@@ -50,7 +50,7 @@ public class PrefabsAndTextures : Singleton2<PrefabsAndTextures>
     public Template? GetDeadBugOrePrefab() => GetThisPrefab("Prefabs/Bugs/BugOrePrefab");
     public Template? GetPrefabOfBuildingWithThisID(int buildingID) => GetThisPrefab(AssetPaths.BuildingPrefab(buildingID));
     public Template? GetPrefabForThisBotID(int robotTypeID) => GetThisPrefab(AssetPaths.RobotPrefab(robotTypeID));
-    public Template? GetRobotShadowPrefab() => GetThisPrefab("Prefabs/Robots/RobotShadowPrefab");
+    public Template? GetRobotShadowPrefab() => GetThisPrefab(AssetPaths.RobotShadowPrefab);
     public Template? GetResourceContainerPrefab() => GetThisPrefab(AssetPaths.ResourceContainerPrefab);
     public Template? GetRobotContainerPrefab() => GetThisPrefab(AssetPaths.RobotContainerPrefab);
     public Template? GetLightContainerPrefab() => GetThisPrefab(AssetPaths.LightContainerPrefab);
@@ -62,7 +62,7 @@ public class PrefabsAndTextures : Singleton2<PrefabsAndTextures>
     public Template? GetTurretReloadProgressBarPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/TurretReloadProgressBarPrefab");
     public Template? GetBuildOrRepairBuildingPrefab() => GetThisPrefab(AssetPaths.BuildOrRepairProgressBarPrefab);
     public Template? GetBuildingRangeCirclePrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/BuildingRangeCirclePrefab");
-    public Template? GetBotProductionButtonPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/BotProductionButtonPrefab");
+    public Template? GetBotProductionButtonPrefab() => GetThisPrefab(AssetPaths.BotProductionButtonPrefab);
     public Template? GetBuildingStoreButtonPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/BuildingButtonPrefab");
     public Template? GetModuleStoreButtonPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/ModuleButtonPrefab");
     public Template? GetBracketsPrefab() => GetThisPrefab("Prefabs/SelectionBracketPrefab");
@@ -100,16 +100,16 @@ public class PrefabsAndTextures : Singleton2<PrefabsAndTextures>
     public Sprite? GetFightModeSpriteForThisBotID(int robotTypeID) => GetThisSprite(AssetPaths.RobotSprite(robotTypeID, "FightMode"));
     public Sprite? GetLoadSpriteForThisBotID(int robotTypeID) => GetThisSprite(AssetPaths.RobotSprite(robotTypeID, "Load"));
     public Texture? GetLevelInfoTextureDependingOnLevel(int n) => GetThisTexture(AssetPaths.LevelBackground(n));
-    public Sprite? GetResourceContainerSpriteOpen() => GetThisSprite("Textures/Containers/ResourceContainerOpened");
-    public Sprite? GetRobotContainerSpriteOpen() => GetThisSprite("Textures/Containers/RobotContainerOpened");
-    public Sprite? GetOreUISprite() => GetThisSprite("Textures/UI/OreIcon");
-    public Sprite? GetEnergyUISprite() => GetThisSprite("Textures/UI/EnergyIcon");
-    public Sprite? GetSpriteForBuiltBaseSign() => GetThisSprite("Textures/UI/BaseSign");
-    public Sprite? GetSpriteForNonBuiltBaseSign() => GetThisSprite("Textures/UI/BaseSignNonBuilt");
-    public Sprite? GetMenuBoxFullSprite() => GetThisSprite("Textures/UI/MenuBoxFull");
-    public Sprite? GetMenuBoxEmptySprite() => GetThisSprite("Textures/UI/MenuBoxEmpty");
-    public Sprite? GetMenuPlaySprite() => GetThisSprite("Textures/UI/GlobalMap/PlaySign10");
-    public Sprite? GetMenuLockSprite() => GetThisSprite("Textures/UI/GlobalMap/LockIcon2");
+    public Sprite? GetResourceContainerSpriteOpen() => GetThisSprite(AssetPaths.ResourceContainerOpened);
+    public Sprite? GetRobotContainerSpriteOpen() => GetThisSprite(AssetPaths.RobotContainerOpened);
+    public Sprite? GetOreUISprite() => GetThisSprite(AssetPaths.OreIcon);
+    public Sprite? GetEnergyUISprite() => GetThisSprite(AssetPaths.EnergyIcon);
+    public Sprite? GetSpriteForBuiltBaseSign() => GetThisSprite(AssetPaths.BaseSign);
+    public Sprite? GetSpriteForNonBuiltBaseSign() => GetThisSprite(AssetPaths.BaseSignNonBuilt);
+    public Sprite? GetMenuBoxFullSprite() => GetThisSprite(AssetPaths.MenuBoxFull);
+    public Sprite? GetMenuBoxEmptySprite() => GetThisSprite(AssetPaths.MenuBoxEmpty);
+    public Sprite? GetMenuPlaySprite() => GetThisSprite(AssetPaths.MenuPlay);
+    public Sprite? GetMenuLockSprite() => GetThisSprite(AssetPaths.MenuLock);
 
     /// <summary>Leg frames 0 to 6 of a body name: walking 0–4, strike 5, dead 6.</summary>
     public Sprite?[] GetArrayOfLegSpritesForThisBug(string bugBodyName)

@@ -11,7 +11,8 @@ public class BugOrRobot : Item
     const float pushReferenceFrameRate = 60f;
     const float maximumFrozenPercent = 0.4f;
 
-    public BugOrRobotData bugOrRobotData = null!;
+    /// <summary>The unit's record, a view of itemData.</summary>
+    public BugOrRobotData bugOrRobotData { get => (BugOrRobotData)itemData; set => itemData = value; }
     public BugOrRobotMovement? bugOrRobotMovement;
     public GameObject? targetBuilding;
     public GameObject? targetObject;
@@ -20,8 +21,7 @@ public class BugOrRobot : Item
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();
-        bugOrRobotData = new BugOrRobotData();
-        itemData = bugOrRobotData;
+        itemData = new BugOrRobotData();
         targetBuilding = null;
         targetObject = null;
         movementInstructions = null;
@@ -46,10 +46,15 @@ public class BugOrRobot : Item
     public void SetBugOrRobotStateToThis(BugOrRobotState state, string methodNameThatCalledThisMethod)
     {
         _ = methodNameThatCalledThisMethod;
+        var previous = bugOrRobotData.bugOrRobotState;
         bugOrRobotData.bugOrRobotState = state;
+        OnStateChanged(previous, state);
         if (BattleData.robotThatIsCurrentlyUnderManualControl != gameObject) return;
         RobotControlPanelIfShown()?.RefreshPanel();
     }
+
+    /// <summary>Kinds end what belongs to the state they leave (a running collection, say).</summary>
+    protected virtual void OnStateChanged(BugOrRobotState previous, BugOrRobotState next) { }
 
     /// <summary>The robot control panel while it is on screen, else nothing.</summary>
     public static IRobotControlPanel? RobotControlPanelIfShown()

@@ -9,9 +9,9 @@ public class GameTemplatesTests
     // registers it and takes it off this list.
     static readonly HashSet<string> NotBuiltYet = new(StringComparer.Ordinal)
     {
-        "GetBugPrefab", "GetDeadBugEnergySourcePrefab", "GetDeadBugOrePrefab", "GetPrefabForThisBotID", "GetRobotShadowPrefab",
+        "GetBugPrefab", "GetDeadBugEnergySourcePrefab", "GetDeadBugOrePrefab",
         "GetContainerReweadPrefab", "GetCannonBulletPrefab", "GetMachineGunBulletPrefab", "GetLaserLinePrefab", "GetRocketPrefab",
-        "GetTurretReloadProgressBarPrefab", "GetBuildingRangeCirclePrefab", "GetBotProductionButtonPrefab",
+        "GetTurretReloadProgressBarPrefab", "GetBuildingRangeCirclePrefab",
         "GetBuildingStoreButtonPrefab", "GetModuleStoreButtonPrefab", "GetBracketsPrefab", "GetNameAndInfoPrefab",
         "GetRobotNameAndInfoPrefab", "GetDamageTextPrefab", "GetWaypointPrefab", "GetSandboxBuildingButtonPrefab",
         "GetSandboxBugButtonPrefab", "GetLevelButtonPrefab", "GetTutorialPrefabWithThisNumber", "GetSignToBase",

@@ -1,8 +1,19 @@
-namespace Swarmfront.Tests.Desktop;
+using Swarmfront.Content;
+using Swarmfront.Tests.Content;
+
+namespace Swarmfront.Tests.Campaign;
 
 [Collection("battle")]
-public class TitleScreenTests
+public sealed class TitleScreenTests : IDisposable
 {
+    // The title asks for its pictures and click by path, as the game does; one source serves every test.
+    static readonly ContentAssetSource Content = new(ContentTestPaths.AssetsDirectory());
+    readonly IAssetSource? previousSource = Assets.Source;
+
+    public TitleScreenTests() => Assets.Source = Content;
+
+    public void Dispose() => Assets.Source = previousSource;
+
     sealed class RecordingAudio : IAudioBackend
     {
         public readonly List<AudioClip> played = new();
@@ -142,24 +153,5 @@ public class TitleScreenTests
         Assert.True(EngineObject.IsNothing(screen));
         Assert.True(BattleLevelCreator.HasInstance);
         Assert.True(BattleData.battleIsActive);
-    }
-
-    [Fact]
-    public void TheArtIsMadeByCodeAndIsNotFlat()
-    {
-        var bg = TitleArt.Background(90, 160);
-        Assert.True(bg.pixels.Distinct().Count() > 200);
-        Assert.All(bg.pixels, p => Assert.Equal(255u, p >> 24));
-
-        var button = TitleArt.Button();
-        Assert.Equal(0u, button.pixels[0] >> 24);
-        Assert.Equal(255u, button.pixels[button.height / 2 * button.width + button.width / 2] >> 24);
-
-        var click = TitleArt.ClickSound();
-        Assert.InRange(click.length, 0.03f, 0.2f);
-        float loudest = click.samples.Max(MathF.Abs);
-        Assert.InRange(loudest, 0.2f, 1f);
-        // It ends in silence, so it never pops.
-        Assert.True(MathF.Abs(click.samples[^1]) < 0.01f);
     }
 }

@@ -3,10 +3,6 @@ namespace Swarmfront;
 /// <summary>Makes the three kinds of container; they stand at their cell's centre and stay out of the cell registry.</summary>
 public static class ContainerCreator
 {
-    public const string resourceContainerPrefabPath = AssetPaths.ResourceContainerPrefab;
-    public const string robotContainerPrefabPath = AssetPaths.RobotContainerPrefab;
-    public const string lightContainerPrefabPath = AssetPaths.LightContainerPrefab;
-
     public static GameObject CreateResourceContainerExactlyHere(int column, int row)
     {
         var container = CreateAt<ResourceContainer>(Prefabs().GetResourceContainerPrefab(), "ResourceContainerPrefab", column, row, true);

@@ -5,9 +5,9 @@ public static class ContainerTemplates
 {
     public static void Register()
     {
-        Register<ResourceContainer>(ContainerCreator.resourceContainerPrefabPath, ArtPaths.ResourceContainer);
-        Register<RobotContainer>(ContainerCreator.robotContainerPrefabPath, ArtPaths.RobotContainer);
-        Register<LightContainer>(ContainerCreator.lightContainerPrefabPath, ArtPaths.LightContainer);
+        Register<ResourceContainer>(AssetPaths.ResourceContainerPrefab, ArtPaths.ResourceContainer);
+        Register<RobotContainer>(AssetPaths.RobotContainerPrefab, ArtPaths.RobotContainer);
+        Register<LightContainer>(AssetPaths.LightContainerPrefab, ArtPaths.LightContainer);
     }
 
     static void Register<T>(string path, string spritePath) where T : ContainerItem, new()

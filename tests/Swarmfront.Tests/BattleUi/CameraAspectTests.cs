@@ -1,7 +1,9 @@
-namespace Swarmfront.Tests.MapGen;
+using Swarmfront.Tests.MapGen;
+
+namespace Swarmfront.Tests.BattleUi;
 
 [Collection("battle")]
-public class CameraTests
+public class CameraAspectTests
 {
     [Theory]
     [InlineData(1080, 1920, 14.2222f, 8f)]
