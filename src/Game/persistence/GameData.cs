@@ -38,8 +38,8 @@ public class GameData : Singleton2<GameData>, IProfileHintFlags
     public bool menuBool2;
     public int menuInt1;
     public int menuInt2;
-    public int[] numberOfBuildingsUnlockedArray = new int[BuildingTemplates.numberOfBuildingIDs];
-    public int[] buildingsIntArray = new int[BuildingTemplates.numberOfBuildingIDs];
+    public int[] numberOfBuildingsUnlockedArray = new int[BuildingStaticData.numberOfBuildingIDs];
+    public int[] buildingsIntArray = new int[BuildingStaticData.numberOfBuildingIDs];
     public int[] numberOfModulesUnlockedArray = new int[ModuleStaticData.numberOfModuleIDs];
     public int[] modulesIntArray = new int[ModuleStaticData.numberOfModuleIDs];
     public bool[]? achievementUnlocked;
@@ -170,10 +170,10 @@ public class GameData : Singleton2<GameData>, IProfileHintFlags
 
     public void FillDefaultBuildingAndModulesData()
     {
-        numberOfBuildingsUnlockedArray = new int[BuildingTemplates.numberOfBuildingIDs];
+        numberOfBuildingsUnlockedArray = new int[BuildingStaticData.numberOfBuildingIDs];
         numberOfBuildingsUnlockedArray[0] = 1;
         numberOfBuildingsUnlockedArray[1] = 1;
-        buildingsIntArray = new int[BuildingTemplates.numberOfBuildingIDs];
+        buildingsIntArray = new int[BuildingStaticData.numberOfBuildingIDs];
         numberOfModulesUnlockedArray = new int[ModuleStaticData.numberOfModuleIDs];
         modulesIntArray = new int[ModuleStaticData.numberOfModuleIDs];
     }
@@ -231,8 +231,8 @@ public class GameData : Singleton2<GameData>, IProfileHintFlags
         menuInt1 = InRangeOrZero(serializedData.menuInt1, 0, 3, "orientation choice");
         menuInt2 = serializedData.menuInt2;
         // The unlock arrays are rebuilt below; the two arrays stored only keep their stored length when sane.
-        numberOfBuildingsUnlockedArray = serializedData.numberOfBuildingsUnlockedArray ?? new int[BuildingTemplates.numberOfBuildingIDs];
-        buildingsIntArray = serializedData.buildingsIntArray ?? new int[BuildingTemplates.numberOfBuildingIDs];
+        numberOfBuildingsUnlockedArray = serializedData.numberOfBuildingsUnlockedArray ?? new int[BuildingStaticData.numberOfBuildingIDs];
+        buildingsIntArray = serializedData.buildingsIntArray ?? new int[BuildingStaticData.numberOfBuildingIDs];
         numberOfModulesUnlockedArray = serializedData.numberOfModulesUnlockedArray ?? new int[ModuleStaticData.numberOfModuleIDs];
         modulesIntArray = serializedData.modulesIntArray ?? new int[ModuleStaticData.numberOfModuleIDs];
         achievementUnlocked = serializedData.achievementUnlocked;

@@ -47,7 +47,7 @@ public sealed class SavedItemKind
         new("ore", "nonBugOreDataList", typeof(OreData), d => d.nonBugOreDataList, BattleData.GetOreList, false,
             r => OreCreator.LoadOre((OreData)r)),
         new("robots", "robotDataList", typeof(RobotData), d => d.robotDataList, BattleData.GetListOfRobotObjects, true,
-            null),
+            r => RobotCreator.LoadRobot((RobotData)r)),
         new("bugs", "aliveBugDataList", typeof(BugData), d => d.aliveBugDataList, BattleData.GetBugsList, true,
             null),
         new("bugs", "deadBugEnergySourceDataList", typeof(BugEnergySourceData), d => d.deadBugEnergySourceDataList, BattleData.GetEnergySourceList, true,
