@@ -4,8 +4,8 @@ namespace Swarmfront.Benchmarks;
 
 /// <summary>
 /// Saving a running battle to its file (record, encoding, the write and the backup) and resuming it
-/// (reading, checking and rebuilding every item), on a campaign level with 40 buildings placed.
-/// Every item kind the game has is on the field; robots and bugs join as their kinds arrive.
+/// (reading, checking and rebuilding every item), on a campaign level with 40 buildings and 300
+/// robots. Bugs and their remains join as their kind arrives.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -32,6 +32,9 @@ public class BattleSaveLoadBenchmarks
                 if (BuildingCreator.CreateBuilding(column, row, 3 + buildings % 10) is not null) buildings++;
             }
         }
+        for (int i = 0; i < 300; i++)
+            RobotCreator.CreateRobotOfThisTypeNearThisLocalPosition(i % RobotKinds.numberOfRobotTypes, new Vector3(i % 20 - 10f, i / 20 - 7f, 0f));
+        host.StepFrames(10);
         BattleLevelSaver.SaveCurretnLevelProgress();
         saved = BattleLevelSaver.GetThisLevelSerializedSaveData(level) ?? throw new InvalidOperationException("the battle did not save");
         Console.WriteLine($"// battle of level {level}: {BattleData.GetBuildingList().Count} buildings, {BattleData.GetOreList().Count} ore, "
