@@ -90,7 +90,7 @@ public static class Program
     /// Closing, Ctrl+C or SIGTERM: the game goes to the background, then ends. A battle that losing
     /// focus would save is saved here as well, since the window may have lost focus long before.
     /// </summary>
-    internal static void LeaveTheGame()
+    public static void LeaveTheGame()
     {
         BattleLevelSaver.SaveIfTheBattleWouldBeSavedOnFocusLoss();
         Application.NotifyFocus(false);
