@@ -33,7 +33,7 @@ public class BattleSaveLoadBenchmarks
             }
         }
         for (int i = 0; i < 300; i++)
-            RobotCreator.CreateRobotOfThisTypeNearThisLocalPosition(i % RobotKinds.numberOfRobotTypes, new Vector3(i % 20 - 10f, i / 20 - 7f, 0f));
+            RobotCreator.CreateRobotOfThisTypeNearThisLocalPosition(i % RobotKinds.NumberOfRobotTypes, new Vector3(i % 20 - 10f, i / 20 - 7f, 0f));
         host.StepFrames(10);
         BattleLevelSaver.SaveCurretnLevelProgress();
         saved = BattleLevelSaver.GetThisLevelSerializedSaveData(level) ?? throw new InvalidOperationException("the battle did not save");

@@ -15,6 +15,10 @@ public class NamesHolder : SingletonMono<NamesHolder>
     public GameObject? battleScreenItemsEnergySourcesHolder;
     public GameObject? battleScreenItemsBuildingsHolder;
 
+    // Overlays over any screen: preferences and languages.
+    public GameObject? preferencesPanel;
+    public GameObject? languagesPanel;
+
     // Battle screen: top panel labels and buttons.
     public TextRenderer? battleScreenEnergyTextMesh;
     public TextRenderer? battleScreenOreTextMesh;

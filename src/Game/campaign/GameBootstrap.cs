@@ -10,10 +10,16 @@ public static class GameBootstrap
     {
         if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
         GameTemplates.RegisterAll();
-        // The profile is read once, before anything asks it for a setting.
-        GameData.Instance.SetGameDataIfItWasNotSet();
         EnsureMainCamera();
+        // The profile is read once, here; its volumes and orientation hold from the first frame.
+        var profile = GameData.Instance;
+        profile.SetGameDataIfItWasNotSet();
+        var sound = SoundAndMusic.Instance;
+        sound.ChangeSoundMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.soundLevelFromZeroToOne, PreferencesPanel.defaultSoundLevel));
+        sound.ChangeMusicMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.musicLevelFromZeroToOne, PreferencesPanel.defaultMusicLevel));
+        PreferencesPanel.ApplyStoredOrientation();
         if (options.levelNumber is int level && StartLevelAtOnce(level)) return;
+        sound.PlayThisMusicIfItIsNotPlayingAndStopOtherMusics(sound.menuMusicObject);
         var title = TitleScreen.Build();
         title.PlayPressed += () =>
         {

@@ -32,8 +32,8 @@ public class GameData : Singleton2<GameData>, IProfileHintFlags
     public bool languageWasChangedInMenuBefore;
     public int quality = 1;
     public bool tutorialWasNotShownBefore = true;
-    public bool shouldShowInfopanelAboutControllingRobots { get; set; } = true;
-    public bool shouldShowInfopanelAboutBuildingBuildings { get; set; } = true;
+    public bool shouldShowInfopanelAboutControllingRobots = true;
+    public bool shouldShowInfopanelAboutBuildingBuildings = true;
     public bool shouldShowInfopanelAboutModules = true;
     public bool menuBool2;
     public int menuInt1;
@@ -67,6 +67,18 @@ public class GameData : Singleton2<GameData>, IProfileHintFlags
     public long gameLaunches;
     public long bugsKilled;
     public long botsCreated;
+
+    bool IProfileHintFlags.shouldShowInfopanelAboutControllingRobots
+    {
+        get => shouldShowInfopanelAboutControllingRobots;
+        set => shouldShowInfopanelAboutControllingRobots = value;
+    }
+
+    bool IProfileHintFlags.shouldShowInfopanelAboutBuildingBuildings
+    {
+        get => shouldShowInfopanelAboutBuildingBuildings;
+        set => shouldShowInfopanelAboutBuildingBuildings = value;
+    }
 
     public static string FirstCopyPath => Storage.persistentDataPath + firstCopyFileName;
     public static string SecondCopyPath => Storage.persistentDataPath + spareCopyFileName;
@@ -364,26 +376,6 @@ public class GameData : Singleton2<GameData>, IProfileHintFlags
         if (SaveFile.Write(GetSerializedCopyOfGameData(), path, out string error)) return true;
         PrintWrapper.Print(failureLine + ": " + error);
         return false;
-    }
-
-    /// <summary>
-    /// The language panel's choice. It also sets <see cref="menuBool2"/>: otherwise the next start
-    /// would treat the choice as not yet seen and switch back to the system language once.
-    /// </summary>
-    public void SetLanguageChosenOnTheLanguagePanel(int chosenLanguageID)
-    {
-        languageID = chosenLanguageID;
-        SaveGameData3();
-        languageWasChangedInMenuBefore = true;
-        menuBool2 = true;
-        SaveGameData1();
-    }
-
-    /// <summary>The preferences panel closing: volumes and orientation reach copies 1 and 2.</summary>
-    public void SaveAfterPreferencesWereChanged()
-    {
-        SaveGameData1();
-        SaveGameData2();
     }
 
     /// <summary>The saved-battle flag of a campaign level or of the sandbox.</summary>

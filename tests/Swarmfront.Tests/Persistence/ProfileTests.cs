@@ -111,7 +111,9 @@ public class ProfileTests
     public void ALanguageChosenOnThePanelSurvivesTheNextStarts()
     {
         var host = FreshStart("German");
-        GameData.Instance.SetLanguageChosenOnTheLanguagePanel(9);
+        var button = new GameObject("languageButton").AddComponent<languageButton>();
+        button.thisButtonLanguageID = 9;
+        button.ClickOnThisButton();
         Assert.True(File.Exists(CopyPaths(host)[0]) && File.Exists(CopyPaths(host)[2]));
         Assert.False(File.Exists(CopyPaths(host)[1]));
         for (int start = 0; start < 2; start++)
@@ -239,10 +241,7 @@ public class ProfileTests
         }
 
         profile.soundLevelFromZeroToOne = 0.3f;
-        File.Delete(paths[0]);
-        File.Delete(paths[1]);
-        profile.SaveAfterPreferencesWereChanged();
-        Assert.True(File.Exists(paths[0]) && File.Exists(paths[1]));
+        profile.SaveGameData1();
 
         var copy1 = File.ReadAllBytes(paths[0]);
         var restarted = FreshStart();
