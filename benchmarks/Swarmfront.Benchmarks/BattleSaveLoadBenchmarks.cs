@@ -4,8 +4,8 @@ namespace Swarmfront.Benchmarks;
 
 /// <summary>
 /// Saving a running battle to its file (record, encoding, the write and the backup) and resuming it
-/// (reading, checking and rebuilding every item), on a campaign level with 40 buildings and 300
-/// robots. Bugs and their remains join as their kind arrives.
+/// (reading, checking and rebuilding every item), on a campaign level with 40 buildings, 300 robots,
+/// 300 bugs and 30 remains of each kind.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -34,6 +34,14 @@ public class BattleSaveLoadBenchmarks
         }
         for (int i = 0; i < 300; i++)
             RobotCreator.CreateRobotOfThisTypeNearThisLocalPosition(i % RobotKinds.NumberOfRobotTypes, new Vector3(i % 20 - 10f, i / 20 - 7f, 0f));
+        for (int i = 0; i < 300; i++)
+            BugCreator.CreateBugOfThisBodyNameAndBodyTypeAtThisPlace(BattleData.landTypeAtTheCenterOfTheMap, BattleData.nameOfWeakBugBody, BattleData.typeOfWeakBugBody,
+                BugBehaviourType.TARGET_BASE, 50, 2, new Vector3(i % 20 - 10f, 30f + i / 20, 0f), Vector2.up, false);
+        for (int i = 0; i < 30; i++)
+        {
+            BugCreator.CreateDeadBugEnergySourceHere(BattleData.nameOfWeakBugBody, BattleData.typeOfWeakBugBody, new Vector3(i - 15f, -30f, 0f), Vector3.zero, 1f, 10);
+            BugCreator.CreateDeadBugOreHere(BattleData.nameOfWeakBugBody, BattleData.typeOfWeakBugBody, new Vector3(i - 15f, -32f, 0f), Vector3.zero, 1f, 10);
+        }
         host.StepFrames(10);
         BattleLevelSaver.SaveCurretnLevelProgress();
         saved = BattleLevelSaver.GetThisLevelSerializedSaveData(level) ?? throw new InvalidOperationException("the battle did not save");
