@@ -356,6 +356,8 @@ public class BattleSaveTests
         record.plantDataList.Insert(0, null!);
         record.simpleBuildingDataList.Add(new BuildingData { buildingID = 77, column = 21, row = 21 });
         record.lightContainerItemDataList.Add(record.robotContainerItemDataList[0]);
+        string levelsWeakBody = record.nameOfWeakBugBody;
+        record.nameOfWeakBugBody = "NoSuchBody";
 
         Assert.True(BattleLevelLoader.Instance!.LoadLevel(record));
         Assert.Equal(ore, BattleData.GetOreList().Count);
@@ -363,6 +365,8 @@ public class BattleSaveTests
         Assert.Equal(record.robotContainerItemDataList.Count, BattleData.listOfRobotContainers.Count);
         Assert.Equal(record.lightContainerItemDataList.Count - 1, BattleData.listOfLightContainers.Count);
         Assert.DoesNotContain(BattleData.GetBuildingList(), g => g.GetComponent<Building>()!.buildingData!.buildingID == 77);
+        // The land and its bug bodies come from the level number, not from the file.
+        Assert.Equal(levelsWeakBody, BattleData.nameOfWeakBugBody);
     }
 
     [Fact]
