@@ -48,6 +48,8 @@ public sealed class LaunchArguments
             (a, v) => a.frames = a.PositiveInt("--frames", v)),
         new("--level", "N", $"start campaign level N (0-{LevelStaticData.numberOfLevels - 1}, the level number as stored; the map shows it plus one) at once",
             (a, v) => a.SetLevel(v)),
+        new("--wave", "K", $"with --level: wave K (1-{BugWaveGeneration.NumberOfWavesInCampaignBattle}) arrives as soon as the level is made; {BugWaveGeneration.NumberOfWavesInCampaignBattle} is the boss wave",
+            (a, v) => a.SetWave(v)),
         new("--lang", "ID", "play as if the system language were ID (English, Russian, Japanese… or a code such as ru)",
             (a, v) => a.SetLanguage(v)),
         new("--windowed", "WxH", $"open the window at W × H pixels (default {DefaultWidth}x{DefaultHeight})",
@@ -149,6 +151,17 @@ public sealed class LaunchArguments
             return;
         }
         game.levelNumber = n;
+    }
+
+    void SetWave(string v)
+    {
+        int last = BugWaveGeneration.NumberOfWavesInCampaignBattle;
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1 || n > last)
+        {
+            warnings.Add($"--wave needs a wave from 1 to {last}, not \"{v}\"; the battle starts as usual.");
+            return;
+        }
+        game.waveNumber = n;
     }
 
     void SetLanguage(string v)

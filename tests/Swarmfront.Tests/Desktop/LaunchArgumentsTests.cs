@@ -104,6 +104,21 @@ public class LaunchArgumentsTests
     }
 
     [Theory]
+    [InlineData("1", 1)]
+    [InlineData("8", 8)]
+    [InlineData("9", null)]
+    [InlineData("0", null)]
+    [InlineData("boss", null)]
+    public void AWaveToStartAtIsOneToEightAndABadOneIsReportedNotFatal(string value, int? wave)
+    {
+        var a = LaunchArguments.Parse(new[] { "--level", "30", "--wave", value });
+        Assert.Null(a.error);
+        Assert.Equal(30, a.game.levelNumber);
+        Assert.Equal(wave, a.game.waveNumber);
+        Assert.Equal(wave is null, a.warnings.Count == 1);
+    }
+
+    [Theory]
     [InlineData("ru", "Russian")]
     [InlineData("russian", "Russian")]
     [InlineData("Japanese", "Japanese")]
