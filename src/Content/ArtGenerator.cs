@@ -20,16 +20,17 @@ public static class ArtGenerator
         if (path == GlobalMapAssets.PaintedMapPath)
             return MapArt.Paint(source?.LoadTexture(GlobalMapAssets.PicturePath) ?? Generate(GlobalMapAssets.PicturePath));
         for (int land = 0; land < 6; land++)
-            if (path == ContentCatalog.LevelBackgroundPath(land)) return MapArt.Background(land, source);
+            if (path == AssetPaths.LevelBackground(land)) return MapArt.Background(land, source);
+        if (path.StartsWith("Textures/Title/", StringComparison.Ordinal)) return TitleFromPath(path);
         if (path == ArtPaths.LandTileAtlas) return LandArt.Atlas();
         if (path == ArtPaths.CloudAtlas) return CloudArt.Atlas();
-        if (path == ContentCatalog.BuildingFoundationPath) return BuildingArt.Foundation();
+        if (path == AssetPaths.BuildingFoundation) return BuildingArt.Foundation();
         if (path.StartsWith("Textures/Buildings/", StringComparison.Ordinal)) return BuildingFromPath(path);
         if (path.StartsWith("Textures/Robots/", StringComparison.Ordinal)) return RobotFromPath(path);
         if (path.StartsWith("Textures/Bugs/", StringComparison.Ordinal)) return BugFromPath(path);
         for (int stage = 0; stage < 4; stage++)
             for (int type = 0; type < 2; type++)
-                if (path == ContentCatalog.OrePath(stage, type)) return OreArt.Ore(stage, type);
+                if (path == AssetPaths.OreSprite(stage, type)) return OreArt.Ore(stage, type);
         if (path.StartsWith("Textures/Containers/", StringComparison.Ordinal)) return ItemArt.Container(path);
         if (path.StartsWith("Textures/Modules/", StringComparison.Ordinal))
             return ModuleStaticData.moduleName.Contains(path["Textures/Modules/".Length..]) ? ItemArt.Module(path["Textures/Modules/".Length..]) : null;
@@ -38,9 +39,20 @@ public static class ArtGenerator
         if (path.StartsWith("Textures/Plants/", StringComparison.Ordinal))
             foreach (int plant in ContentCatalog.PlantTypes)
                 for (int v = 1; v <= ContentCatalog.NumberOfPlantVersions; v++)
-                    if (path == ContentCatalog.PlantPath(plant, v)) return PlantArt.Plant(plant, v);
+                    if (path == AssetPaths.PlantSprite(plant, v)) return PlantArt.Plant(plant, v);
         return null;
     }
+
+    static Texture? TitleFromPath(string path) => path switch
+    {
+        ArtPaths.TitleBackground => TitleArt.Background(360, 640),
+        ArtPaths.TitleBackgroundSquare => TitleArt.Background(640, 640),
+        ArtPaths.TitleBackgroundLandscape => TitleArt.Background(640, 360),
+        ArtPaths.TitleEmblem => TitleArt.Emblem(),
+        ArtPaths.TitleButton => TitleArt.Button(),
+        ArtPaths.TitleSoftDot => TitleArt.SoftDot(),
+        _ => null,
+    };
 
     static Texture? BugFromPath(string path)
     {
@@ -50,13 +62,13 @@ public static class ArtGenerator
         if (body.name is null) return null;
         if (parts.Length == 5 && parts[3] == "Legs" && parts[4].StartsWith("Leg_Frame_", StringComparison.Ordinal)
             && int.TryParse(parts[4].AsSpan("Leg_Frame_".Length), out int legFrame) && legFrame is >= 0 and < ContentCatalog.NumberOfLegFrames
-            && path == ContentCatalog.LegPath(body.name, legFrame))
+            && path == AssetPaths.BugLegSprite(body.name, legFrame))
             return BugArt.Legs(body.name, legFrame);
         if (parts.Length == 4 && parts[3].StartsWith("Body_Type_", StringComparison.Ordinal))
         {
             var bits = parts[3]["Body_Type_".Length..].Split("_Frame_");
             if (bits.Length == 2 && int.TryParse(bits[0], out int type) && int.TryParse(bits[1], out int frame)
-                && body.types.Contains(type) && frame is >= 0 and < ContentCatalog.NumberOfBodyFrames && path == ContentCatalog.BodyPath(body.name, type, frame))
+                && body.types.Contains(type) && frame is >= 0 and < ContentCatalog.NumberOfBodyFrames && path == AssetPaths.BugBodySprite(body.name, type, frame))
                 return BugArt.Body(body.name, type, frame);
         }
         return null;
@@ -66,7 +78,7 @@ public static class ArtGenerator
     {
         for (int id = 0; id < RobotStaticData.botNameCode.Length; id++)
             foreach (var v in ContentCatalog.RobotVariants)
-                if (path == ContentCatalog.RobotPath(id, v)) return RobotArt.Robot(id, v);
+                if (path == AssetPaths.RobotSprite(id, v)) return RobotArt.Robot(id, v);
         return null;
     }
 
@@ -74,8 +86,8 @@ public static class ArtGenerator
     {
         for (int id = 0; id < BuildingStaticData.buildingName.Length; id++)
         {
-            if (path == ContentCatalog.BuildingPath(id, false)) return BuildingArt.Building(id, false);
-            if (path == ContentCatalog.BuildingPath(id, true)) return BuildingArt.Building(id, true);
+            if (path == AssetPaths.BuildingSprite(id, false)) return BuildingArt.Building(id, false);
+            if (path == AssetPaths.BuildingSprite(id, true)) return BuildingArt.Building(id, true);
         }
         return null;
     }

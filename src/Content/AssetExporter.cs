@@ -103,7 +103,7 @@ public static class AssetExporter
                     float x = x0 + f * (bugCell + 6);
                     c.DrawRect(x, y0, bugCell, bugCell, cellPaint);
                     int bodyFrame = f < 5 ? 0 : f == 5 ? 3 : 4;
-                    foreach (var path in new[] { ContentCatalog.LegPath(name, f), ContentCatalog.BodyPath(name, types[0], bodyFrame) })
+                    foreach (var path in new[] { AssetPaths.BugLegSprite(name, f), AssetPaths.BugBodySprite(name, types[0], bodyFrame) })
                     {
                         var t = source.LoadTexture(path);
                         if (t is null) continue;

@@ -14,23 +14,7 @@ public static class ContentCatalog
     static readonly string[] ExtraBugBodyNames = { "Ladybug" };
     const string UnknownBugColor = "#a757b8";
 
-    public static string OrePath(int stage, int colorType) => "Textures/Ore/Ore_Stage_" + stage + "_Type_" + colorType;
-    public static string PlantPath(int plantType, int version) => "Textures/Plants/Plant_" + plantType + "_v_" + version;
-    public static string LegPath(string bodyName, int frame) => "Textures/Bugs/" + bodyName + "/Legs/Leg_Frame_" + frame;
-    public static string BodyPath(string bodyName, int bodyType, int frame) => "Textures/Bugs/" + bodyName + "/Body_Type_" + bodyType + "_Frame_" + frame;
-    public static string BuildingPath(int id, bool activated)
-        => "Textures/Buildings/" + BuildingStaticData.buildingSpriteFolder[id] + "/" + BuildingStaticData.buildingName[id] + (activated ? "Activated" : "");
-    public const string BuildingFoundationPath = "Textures/Buildings/BuildingFoundation";
-    public static string ModulePath(int id) => "Textures/Modules/" + ModuleStaticData.moduleName[id];
-    public static string RobotPath(int id, string variant = "") => "Textures/Robots/" + RobotStaticData.botNameCode[id] + variant;
-    public static string LevelBackgroundPath(int landType) => "Textures/MainMenu/Backgrounds/LandBackgroundType" + landType;
-
-    public static readonly string[] FixedCataloguePaths =
-    {
-        "Textures/Containers/ResourceContainerOpened", "Textures/Containers/RobotContainerOpened",
-        "Textures/UI/OreIcon", "Textures/UI/EnergyIcon", "Textures/UI/BaseSign", "Textures/UI/BaseSignNonBuilt",
-        "Textures/UI/MenuBoxFull", "Textures/UI/MenuBoxEmpty", "Textures/UI/GlobalMap/PlaySign10", "Textures/UI/GlobalMap/LockIcon2",
-    };
+    public static IReadOnlyList<string> FixedCataloguePaths => AssetPaths.FixedSprites;
 
     static IReadOnlyList<(string name, int[] types)>? bugBodies;
 
@@ -61,49 +45,50 @@ public static class ContentCatalog
     public static IReadOnlyList<(string kind, IReadOnlyList<string> paths)> ImagePathsByKind()
     {
         var groups = new List<(string, IReadOnlyList<string>)>();
-        var buildings = new List<string> { BuildingFoundationPath };
-        var seen = new HashSet<string>(StringComparer.Ordinal) { BuildingFoundationPath };
+        var buildings = new List<string> { AssetPaths.BuildingFoundation };
+        var seen = new HashSet<string>(StringComparer.Ordinal) { AssetPaths.BuildingFoundation };
         for (int id = 0; id < BuildingStaticData.buildingName.Length; id++)
             foreach (bool a in new[] { false, true })
-                if (seen.Add(BuildingPath(id, a))) buildings.Add(BuildingPath(id, a));
+                if (seen.Add(AssetPaths.BuildingSprite(id, a))) buildings.Add(AssetPaths.BuildingSprite(id, a));
         groups.Add(("Buildings", buildings));
-        groups.Add(("Modules", ModuleStaticData.moduleName.Distinct().Select(n => "Textures/Modules/" + n).ToList()));
+        groups.Add(("Modules", ModuleStaticData.moduleName.Distinct().Select(AssetPaths.ModuleSpriteOfName).ToList()));
         var robots = new List<string>();
         for (int id = 0; id < RobotStaticData.botNameCode.Length; id++)
-            foreach (var v in RobotVariants) robots.Add(RobotPath(id, v));
+            foreach (var v in RobotVariants) robots.Add(AssetPaths.RobotSprite(id, v));
         groups.Add(("Robots", robots));
         var bugs = new List<string>();
         foreach (var (name, types) in BugBodies())
         {
-            for (int f = 0; f < NumberOfLegFrames; f++) bugs.Add(LegPath(name, f));
+            for (int f = 0; f < NumberOfLegFrames; f++) bugs.Add(AssetPaths.BugLegSprite(name, f));
             foreach (int t in types)
-                for (int f = 0; f < NumberOfBodyFrames; f++) bugs.Add(BodyPath(name, t, f));
+                for (int f = 0; f < NumberOfBodyFrames; f++) bugs.Add(AssetPaths.BugBodySprite(name, t, f));
         }
         groups.Add(("Bugs", bugs));
         var ore = new List<string>();
         for (int c = 0; c < 2; c++)
-            for (int s = 0; s < 4; s++) ore.Add(OrePath(s, c));
+            for (int s = 0; s < 4; s++) ore.Add(AssetPaths.OreSprite(s, c));
         groups.Add(("Ore", ore));
         var plants = new List<string>();
         foreach (int t in PlantTypes)
-            for (int v = 1; v <= NumberOfPlantVersions; v++) plants.Add(PlantPath(t, v));
+            for (int v = 1; v <= NumberOfPlantVersions; v++) plants.Add(AssetPaths.PlantSprite(t, v));
         groups.Add(("Plants", plants));
         groups.Add(("Containers", new List<string>
         {
-            ArtPaths.ResourceContainer, "Textures/Containers/ResourceContainerOpened", ArtPaths.RobotContainer,
-            "Textures/Containers/RobotContainerOpened", ArtPaths.LightContainer, ArtPaths.LightContainerOpened,
+            ArtPaths.ResourceContainer, AssetPaths.ResourceContainerOpened, ArtPaths.RobotContainer,
+            AssetPaths.RobotContainerOpened, ArtPaths.LightContainer, ArtPaths.LightContainerOpened,
         }));
         var ui = FixedCataloguePaths.Where(p => !p.StartsWith("Textures/Containers/", StringComparison.Ordinal))
             .Concat(ArtPaths.All.Where(p => p.StartsWith("Textures/UI/", StringComparison.Ordinal))).ToList();
         groups.Add(("Interface", ui));
         groups.Add(("Projectiles and effects", ArtPaths.All.Where(p => p.StartsWith("Textures/Projectiles/", StringComparison.Ordinal) || p.StartsWith("Textures/VFX/", StringComparison.Ordinal)).ToList()));
         var big = new List<string>();
-        for (int t = 0; t < 6; t++) big.Add(LevelBackgroundPath(t));
+        for (int t = 0; t < 6; t++) big.Add(AssetPaths.LevelBackground(t));
         big.Add(ArtPaths.LandTileAtlas);
         big.Add(ArtPaths.CloudAtlas);
         big.Add(GlobalMapAssets.PicturePath);
         big.Add(GlobalMapAssets.PaintedMapPath);
         groups.Add(("Atlases and backgrounds", big));
+        groups.Add(("Title screen", ArtPaths.Title));
         return groups;
     }
 
@@ -111,32 +96,33 @@ public static class ContentCatalog
     public static List<string> ImagePathsForLevel(int levelID)
     {
         int land = levelID >= 0 && levelID < LevelStaticData.landTypeAtTheCenterOfTheMap.Length ? LevelStaticData.landTypeAtTheCenterOfTheMap[levelID] : 3;
-        var paths = new List<string> { ArtPaths.LandTileAtlas, ArtPaths.CloudAtlas, BuildingFoundationPath };
+        var paths = new List<string> { ArtPaths.LandTileAtlas, ArtPaths.CloudAtlas, AssetPaths.BuildingFoundation };
         for (int id = 0; id < BuildingStaticData.buildingName.Length; id++)
             if (id == 0 || BuildingStaticData.buildingIsAvailableForPurchase[id] || BuildingStaticData.buildingSpriteFolder[id] == "Stash")
             {
-                paths.Add(BuildingPath(id, false));
-                paths.Add(BuildingPath(id, true));
+                paths.Add(AssetPaths.BuildingSprite(id, false));
+                paths.Add(AssetPaths.BuildingSprite(id, true));
             }
         for (int id = 0; id < RobotStaticData.botNameCode.Length; id++)
-            foreach (var v in RobotVariants) paths.Add(RobotPath(id, v));
+            foreach (var v in RobotVariants) paths.Add(AssetPaths.RobotSprite(id, v));
         foreach (var table in new[] { LevelStaticData.listOfWeakBugsForThisLandType, LevelStaticData.listOfMediumBugsForThisLandType,
                      LevelStaticData.listOfStrongBugsForThisLandType, LevelStaticData.listOfPatrollingBugsForThisLandType })
             if (land >= 0 && land < table.Length)
                 foreach (var body in table[land])
                 {
-                    for (int f = 0; f < NumberOfLegFrames; f++) paths.Add(LegPath(body.bodyName, f));
+                    for (int f = 0; f < NumberOfLegFrames; f++) paths.Add(AssetPaths.BugLegSprite(body.bodyName, f));
                     foreach (int t in body.listOfBodyTypes)
-                        for (int f = 0; f < NumberOfBodyFrames; f++) paths.Add(BodyPath(body.bodyName, t, f));
+                        for (int f = 0; f < NumberOfBodyFrames; f++) paths.Add(AssetPaths.BugBodySprite(body.bodyName, t, f));
                 }
         for (int c = 0; c < 2; c++)
-            for (int st = 0; st < 4; st++) paths.Add(OrePath(st, c));
+            for (int st = 0; st < 4; st++) paths.Add(AssetPaths.OreSprite(st, c));
         var state = Random.state;
         Random.InitState(levelID);
         int plant = PlantStaticData.GetPlantTypeDependingOnLevelAndCenterLandType(levelID, land);
         Random.state = state;
-        for (int v = 1; v <= NumberOfPlantVersions; v++) paths.Add(PlantPath(plant, v));
+        for (int v = 1; v <= NumberOfPlantVersions; v++) paths.Add(AssetPaths.PlantSprite(plant, v));
         paths.AddRange(ArtPaths.All);
+        paths.AddRange(ArtPaths.Title);
         paths.AddRange(FixedCataloguePaths);
         return paths.Distinct().ToList();
     }

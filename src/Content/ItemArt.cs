@@ -17,9 +17,9 @@ public static class ItemArt
         switch (path)
         {
             case ArtPaths.ResourceContainer: Chest(c, Wood, false, Paint.Rgb(255, 170, 60)); break;
-            case "Textures/Containers/ResourceContainerOpened": Chest(c, Wood, true, Paint.Rgb(255, 170, 60)); break;
+            case AssetPaths.ResourceContainerOpened: Chest(c, Wood, true, Paint.Rgb(255, 170, 60)); break;
             case ArtPaths.RobotContainer: Chest(c, Steel, false, Paint.Rgb(110, 200, 255)); break;
-            case "Textures/Containers/RobotContainerOpened": Chest(c, Steel, true, Paint.Rgb(110, 200, 255)); break;
+            case AssetPaths.RobotContainerOpened: Chest(c, Steel, true, Paint.Rgb(110, 200, 255)); break;
             case ArtPaths.LightContainer: Lantern(c, false); break;
             case ArtPaths.LightContainerOpened: Lantern(c, true); break;
             default: return null;

@@ -143,7 +143,7 @@ public static class MapArt
                 Content.Paint.Line(c, x, y, x + 40, y, Content.Paint.WithAlpha(SKColors.White, 70), 3);
                 continue;
             }
-            var t = source?.LoadTexture(ContentCatalog.PlantPath(plantType + rng.Range(0, 3), 1 + rng.Range(0, 6)))
+            var t = source?.LoadTexture(AssetPaths.PlantSprite(plantType + rng.Range(0, 3), 1 + rng.Range(0, 6)))
                 ?? PlantArt.Plant(plantType, 1 + i % 6);
             using var image = ArtCanvas.ToImage(t);
             c.DrawImage(image, new SKRect(x, y, x + s, y + s), new SKSamplingOptions(SKFilterMode.Linear), imagePaint);

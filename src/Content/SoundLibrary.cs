@@ -5,6 +5,7 @@ public static class SoundLibrary
 {
     public static AudioClip? Generate(string path)
     {
+        if (path == SoundPaths.TitleClick) return TitleArt.ClickSound();
         var make = Maker(path);
         return make is null ? null : make().ToClip(path, path.StartsWith("Music/", StringComparison.Ordinal) ? 0.7f : 0.85f);
     }

@@ -15,7 +15,7 @@ public static class UiArt
     {
         switch (path)
         {
-            case "Textures/UI/OreIcon":
+            case AssetPaths.OreIcon:
                 return ItemArt.Draw(128, 128, c =>
                 {
                     foreach (var (x, y, h, tilt) in new[] { (44f, 100f, 56f, -18f), (84f, 100f, 56f, 18f), (64f, 104f, 80f, 0f) })
@@ -26,24 +26,24 @@ public static class UiArt
                         c.Restore();
                     }
                 });
-            case "Textures/UI/EnergyIcon":
+            case AssetPaths.EnergyIcon:
                 return ItemArt.Draw(128, 128, c =>
                 {
                     Paint.Glow(c, new SKPoint(64, 64), 60, EnergyColour, 120);
                     using var bolt = Paint.Bolt(64, 64, 104);
                     Paint.Solid(c, bolt, Paint.Rgb(255, 226, 90), outline: 4);
                 });
-            case "Textures/UI/BaseSign": return Sign(Blue, "robot", true);
-            case "Textures/UI/BaseSignNonBuilt": return Sign(Paint.Rgb(160, 162, 169), "build", true);
+            case AssetPaths.BaseSign: return Sign(Blue, "robot", true);
+            case AssetPaths.BaseSignNonBuilt: return Sign(Paint.Rgb(160, 162, 169), "build", true);
             case ArtPaths.SignToEnemy: return Sign(Paint.Rgb(230, 80, 70), "burst", true);
             case ArtPaths.SignToContainer: return Sign(Paint.Rgb(236, 190, 80), "star", true);
             case ArtPaths.SignToBuilding: return Sign(Paint.Rgb(214, 154, 102), "blank", true);
             case ArtPaths.SignArrow: return Sign(Paper, "blank", false);
-            case "Textures/UI/MenuBoxFull": return Box(true);
-            case "Textures/UI/MenuBoxEmpty": return Box(false);
-            case "Textures/UI/GlobalMap/PlaySign10":
+            case AssetPaths.MenuBoxFull: return Box(true);
+            case AssetPaths.MenuBoxEmpty: return Box(false);
+            case AssetPaths.MenuPlay:
                 return Round(Paint.Rgb(104, 196, 96), "play", 128);
-            case "Textures/UI/GlobalMap/LockIcon2":
+            case AssetPaths.MenuLock:
                 return ItemArt.Draw(128, 128, c =>
                 {
                     using var back = Paint.Circle(64, 64, 46);

@@ -9,7 +9,7 @@ public static class BenchScene
         cam.transform.position = new Vector3(0f, 0f, -10f);
         cam.orthographicSize = 8f;
         cam.backgroundColor = new Color(0.05f, 0.08f, 0.1f);
-        var texture = TitleArt.Emblem(64);
+        var texture = Swarmfront.Content.TitleArt.Emblem(64);
         var sprite = Sprite.Create(texture, 128f, "BenchSprite");
         var state = Random.state;
         Random.InitState(2000);

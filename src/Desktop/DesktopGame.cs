@@ -104,7 +104,7 @@ public sealed class DesktopGame : Game
         if (!fixedSteps)
         {
             SdlPointerEvents.TryInstall();
-            WindowIcon.Apply(Window.Handle, TitleArt.Emblem(64));
+            WindowIcon.Apply(Window.Handle, Swarmfront.Content.TitleArt.Emblem(64));
         }
         if (options.screenshotFile is not null)
             capture = new RenderTarget2D(GraphicsDevice, Screen.width, Screen.height, false, SurfaceFormat.Color, DepthFormat.None);
@@ -271,7 +271,7 @@ public sealed class DesktopGame : Game
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             using (var stream = File.Create(full)) capture!.SaveAsPng(stream, capture.Width, capture.Height);
-            Console.WriteLine($"swarmfront: wrote {full} ({capture!.Width}x{capture.Height}, {framesDone} frames)");
+            Console.WriteLine($"swarmfront: wrote {full} ({capture.Width}x{capture.Height}, {framesDone} frames)");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -10,6 +10,8 @@ public static class Program
         ["check-png"] = PngCheck.Run,
         ["save"] = words => SaveInspector.Run([.. words], Console.Out, Console.Error),
         ["write-global-map"] = WriteGlobalMap,
+        ["simulate"] = SimulateCommand.Run,
+        ["balance"] = BalanceCommand.Run,
     };
 
     public static int Main(string[] args)
@@ -41,7 +43,7 @@ public static class Program
         return RunWindow(options);
     }
 
-    static string Usage() => LaunchArguments.Usage() + "\n\ncommands:\n  check-png FILE WxH  check that FILE is a WxH PNG with something drawn on it\n  save inspect FILE   print a profile or battle save as JSON\n  write-global-map DIR  lay out the campaign map again and store its picture and level placeholders under DIR (the assets folder)\n  --export-assets DIR write every image as PNG, every sound as WAV and a contact sheet into DIR";
+    static string Usage() => LaunchArguments.Usage() + "\n\ncommands:\n  check-png FILE WxH  check that FILE is a WxH PNG with something drawn on it\n  save inspect FILE   print a profile or battle save as JSON\n  " + SimulationSettings.Usage.Replace("\n", "\n  ") + "\n  " + BalanceCommand.Usage.Replace("\n", "\n  ") + "\n  write-global-map DIR  lay out the campaign map again and store its picture and level placeholders under DIR (the assets folder)\n  --export-assets DIR write every image as PNG, every sound as WAV and a contact sheet into DIR";
 
     static int WriteGlobalMap(IReadOnlyList<string> words)
     {

@@ -8,7 +8,7 @@ public class SmokeTests
     [Fact]
     public void HeadlessHostStepsFrames()
     {
-        var host = new HeadlessHost();
+        var host = FreshWorld.Start();
         host.StepFrames(3);
         Assert.Equal(3, Time.frameCount);
     }
@@ -37,7 +37,7 @@ public class SmokeTests
     [Fact]
     public void ChurnOfShortLivedObjectsLeavesNothingBehind()
     {
-        var host = new HeadlessHost();
+        var host = FreshWorld.Start();
         new GameObject("camera").AddComponent<Camera>();
         var clip = AnimationClip.Pulse("pop", 1f, 1.3f, 0.1f);
         for (int frame = 0; frame < 300; frame++)

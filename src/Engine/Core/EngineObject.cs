@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Swarmfront.Engine;
 
 /// <summary>Base of scene objects and components: name, destruction, and the one "nothing" test.</summary>
@@ -13,15 +15,15 @@ public abstract class EngineObject
     public virtual string name { get; set; } = "";
 
     /// <summary>True when the object counts as missing: never set, or destroyed.</summary>
-    public static bool IsNothing(EngineObject? o) => o is null || o.isDestroyed;
+    public static bool IsNothing([NotNullWhen(false)] EngineObject? o) => o is null || o.isDestroyed;
 
     /// <summary>The opposite of <see cref="IsNothing"/>.</summary>
-    public static bool Exists(EngineObject? o) => o is not null && !o.isDestroyed;
+    public static bool Exists([NotNullWhen(true)] EngineObject? o) => o is not null && !o.isDestroyed;
 
     /// <summary>Destroys at the end of the frame; updates stop at once.</summary>
     public static void Destroy(EngineObject? o)
     {
-        if (IsNothing(o) || o!.destroyRequested) return;
+        if (IsNothing(o) || o.destroyRequested) return;
         o.destroyRequested = true;
         o.isDestroyPending = true;
         World.QueueDestroy(o);

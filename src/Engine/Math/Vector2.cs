@@ -46,6 +46,26 @@ public struct Vector2 : IEquatable<Vector2>
         float m = d.magnitude;
         return m <= maxDistanceDelta || m == 0f ? target : current + d / m * maxDistanceDelta;
     }
+    /// <summary>
+    /// Turns current towards target by at most maxRadiansDelta (never past it), and moves its length
+    /// towards the target's by at most maxMagnitudeDelta. An exactly opposite target turns
+    /// counter-clockwise; a zero current or target leaves the direction as it is.
+    /// </summary>
+    public static Vector2 RotateTowards(Vector2 current, Vector2 target, float maxRadiansDelta, float maxMagnitudeDelta)
+    {
+        float currentLength = current.magnitude;
+        float targetLength = target.magnitude;
+        float length = Mathf.MoveTowards(currentLength, targetLength, maxMagnitudeDelta);
+        if (currentLength <= 1e-5f || targetLength <= 1e-5f) return currentLength <= 1e-5f ? current : current / currentLength * length;
+        float from = MathF.Atan2(current.y, current.x);
+        float angle = MathF.Atan2(current.x * target.y - current.y * target.x, current.x * target.x + current.y * target.y);
+        if (angle <= -MathF.PI) angle = MathF.PI;
+        float turn = MathF.Abs(angle) <= maxRadiansDelta ? angle : MathF.CopySign(maxRadiansDelta, angle);
+        if (maxRadiansDelta < 0f) turn = -turn;
+        float a = from + turn;
+        return new Vector2(MathF.Cos(a) * length, MathF.Sin(a) * length);
+    }
+
     public static Vector2 Min(Vector2 a, Vector2 b) => new(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y));
     public static Vector2 Max(Vector2 a, Vector2 b) => new(MathF.Max(a.x, b.x), MathF.Max(a.y, b.y));
 

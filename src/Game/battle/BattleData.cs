@@ -73,8 +73,8 @@ public static class BattleData
     public static int bugStrengthThatIsAboutToBeSpawnedInSandboxOnClick;
     public static int bugLandTypeThatIsAboutToBeSpawnedInSandboxOnClick;
 
-    static readonly Color nextWaveTextGrey = new(164f / 255f, 164f / 255f, 164f / 255f, 1f);
-    static readonly Color nextWaveTextLight = new(242f / 255f, 239f / 255f, 224f / 255f, 1f);
+    static readonly Color NextWaveTextGrey = new(164f / 255f, 164f / 255f, 164f / 255f, 1f);
+    static readonly Color NextWaveTextLight = new(242f / 255f, 239f / 255f, 224f / 255f, 1f);
 
     // ---- properties ----
 
@@ -87,12 +87,12 @@ public static class BattleData
             var names = NamesHolder.Instance;
             if (names is null) return;
             if (names.battleScreenHolderForMapScale.Exists())
-                names.battleScreenHolderForMapScale!.transform.localScale = new Vector3(zoom, zoom, 1f);
+                names.battleScreenHolderForMapScale.transform.localScale = new Vector3(zoom, zoom, 1f);
             var zoomButton = names.battleScreenZoomButton;
             if (zoomButton.Exists())
             {
                 bool shouldShow = zoom != 1f;
-                if (zoomButton!.activeSelf != shouldShow) zoomButton.SetActive(shouldShow);
+                if (zoomButton.activeSelf != shouldShow) zoomButton.SetActive(shouldShow);
             }
         }
     }
@@ -164,10 +164,21 @@ public static class BattleData
 
     static void SetLabel(TextRenderer? label, string textID, int number)
     {
-        if (label.Exists()) label!.text = TranslationData.GetTextBasedOnTextID(textID) + ": " + number;
+        if (label.Exists()) label.text = TranslationData.GetTextBasedOnTextID(textID) + ": " + number;
     }
 
     // ---- lifecycle ----
+
+    /// <summary>
+    /// Drops what outlives a level (the fog manager and grid of the last battle, the chosen
+    /// difficulty): a new world, a test's or the game's, starts from none of it.
+    /// </summary>
+    public static void ForgetFieldsThatOutliveALevel()
+    {
+        cloudManager = null;
+        cloudCellArray = null;
+        difficulty = 0;
+    }
 
     public static void InitiateAndNullifyData()
     {
@@ -308,7 +319,7 @@ public static class BattleData
     {
         if (energySource.IsNothing()) return;
         if (!energySourcesList.Contains(energySource!)) energySourcesList.Add(energySource!);
-        var source = energySource!.GetComponent<EnergySource>();
+        var source = energySource.GetComponent<EnergySource>();
         if (source?.itemData is not null && source.itemData.isDiscovered && !discoveredEnergySourcesList.Contains(energySource))
             discoveredEnergySourcesList.Add(energySource);
     }
@@ -328,7 +339,7 @@ public static class BattleData
     {
         if (newOre.IsNothing()) return;
         if (!oreList.Contains(newOre!)) oreList.Add(newOre!);
-        var source = newOre!.GetComponent<OreSource>();
+        var source = newOre.GetComponent<OreSource>();
         if (source?.itemData is not null && source.itemData.isDiscovered && !discoveredOreList.Contains(newOre))
             discoveredOreList.Add(newOre);
     }
@@ -351,7 +362,7 @@ public static class BattleData
         RefreshRobotCountLabel();
         coefficientForPingTime = CalculatePingTimerCoefficient();
         var holder = NamesHolder.Instance?.battleScreenItemsRobotsHolder;
-        if (holder.Exists()) bot!.transform.SetParent(holder!.transform);
+        if (holder.Exists()) bot.transform.SetParent(holder.transform);
     }
 
     /// <summary>The ping coefficient is deliberately not recomputed here.</summary>
@@ -443,10 +454,10 @@ public static class BattleData
 
     /// <summary>A building is an item whose record is a building's.</summary>
     static bool CarriesABuilding(GameObject? g)
-        => g.Exists() && g!.GetComponent<Item>()?.itemData is BuildingData;
+        => g.Exists() && g.GetComponent<Item>()?.itemData is BuildingData;
 
     static BuildingData? BuildingDataOf(GameObject? g)
-        => g.Exists() ? g!.GetComponent<Item>()?.itemData as BuildingData : null;
+        => g.Exists() ? g.GetComponent<Item>()?.itemData as BuildingData : null;
 
     // ---- counting ----
 
@@ -513,7 +524,7 @@ public static class BattleData
         var label = NamesHolder.Instance?.battleScreenNextWaveButtonText;
         if (!label.Exists()) return;
         bool noMoreWaves = numberOfGeneratedWaves >= 8 && !thisIsSandbox;
-        label!.color = noMoreWaves ? nextWaveTextGrey : nextWaveTextLight;
+        label.color = noMoreWaves ? NextWaveTextGrey : NextWaveTextLight;
     }
 
     public static void RefreshButtonsOnBuildingsPanels()
@@ -531,7 +542,7 @@ public static class BattleData
     {
         var selected = itemOntheFieldThatIsCurrentlySelectedByTap;
         if (selected.IsNothing()) return;
-        var item = selected!.GetComponent<Item>();
+        var item = selected.GetComponent<Item>();
         if (item is null)
         {
             EngineLog.Error("ERROR! BattleData.itemOntheFieldThatIsCurrentlySelectedByTap.GetComponent<Item>() not found");

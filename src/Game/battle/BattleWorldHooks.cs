@@ -14,4 +14,12 @@ public static class BattleWorldHooks
 
     /// <summary>The profile's hint flags, or null while there is no profile.</summary>
     public static Func<IProfileHintFlags?>? profileHintFlags;
+
+    // Stand-in hooks belong to one world; the next one starts without them.
+    static BattleWorldHooks() => World.ResetHooks += () =>
+    {
+        refreshBuildButton = null;
+        generateNewBugWave = null;
+        profileHintFlags = null;
+    };
 }

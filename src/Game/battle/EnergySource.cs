@@ -5,13 +5,12 @@ namespace Swarmfront;
 /// <summary>An item that holds energy in its health and hands it out to loaders and plant eaters.</summary>
 public class EnergySource : Item
 {
-    public EnergySourceData energySourceData = null!;
+    public EnergySourceData energySourceData => (EnergySourceData)itemData;
 
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();
-        energySourceData = new EnergySourceData();
-        itemData = energySourceData;
+        itemData = new EnergySourceData();
     }
 
     public override void InitiateWhenDataIsFilled()

@@ -6,6 +6,13 @@ namespace Swarmfront;
 /// </summary>
 public static class HelperMethods
 {
+    /// <summary>How far cell (column, row) lies from the map's centre cell (56, 56), in cells.</summary>
+    public static float CellDistanceFromTheMapCentre(int column, int row)
+    {
+        float dc = column - 56f, dr = row - 56f;
+        return MathF.Sqrt(dc * dc + dr * dr);
+    }
+
     public static float TransformDirectionToDegreesClockWise(Vector2 direction2)
     {
         direction2 = direction2.normalized;

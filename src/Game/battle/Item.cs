@@ -24,6 +24,9 @@ public partial class Item : Component
         itemColor = new Color(0f, 0f, 0f, 0f);
     }
 
+    /// <summary>Puts a saved record in place of the default one; the typed references are views of it, so they follow.</summary>
+    public virtual void ReplaceDataByLoadedRecord(ItemData record) => itemData = record;
+
     public virtual void InitiateWhenDataIsFilled()
     {
         AssignParentObjectAtStart();
@@ -38,7 +41,7 @@ public partial class Item : Component
     /// <summary>Parents the object under a scene holder, or leaves it at the root when the holder is absent.</summary>
     protected void PutUnderHolder(GameObject? holder)
     {
-        if (holder.Exists()) transform.SetParent(holder!.transform);
+        if (holder.Exists()) transform.SetParent(holder.transform);
     }
 
     /// <summary>The centre of the 2 × 2 block whose lower-left cell is (column, row).</summary>
@@ -132,7 +135,7 @@ public partial class Item : Component
         HideItemInfoBrackets();
         HideNameAndHealthPanel();
         var suggestion = NamesHolder.Instance?.battleScreenSuggestionToControlRobotManuallyButton;
-        if (suggestion.Exists()) suggestion!.SetActive(false);
+        if (suggestion.Exists()) suggestion.SetActive(false);
     }
 
     public void HideItemInfoBrackets()
@@ -149,7 +152,7 @@ public partial class Item : Component
 
     void RefreshNameAndHealthPanel()
     {
-        if (nameAndHealthInfoPanel.Exists()) nameAndHealthInfoPanel!.GetComponent<IItemNameAndHealthPanel>()?.RefreshHealthText();
+        if (nameAndHealthInfoPanel.Exists()) nameAndHealthInfoPanel.GetComponent<IItemNameAndHealthPanel>()?.RefreshHealthText();
     }
 
     // ---- damage and healing ----
@@ -167,7 +170,7 @@ public partial class Item : Component
             RefreshNameAndHealthPanel();
         }
         if (itemData.currentHealth > 0) return;
-        if (itemData is RobotData && BuildingCarriesModule(GetTargetBuildingOfThisUnit(), 12)) ExplodeInsteadOfDying();
+        if (itemData is RobotData && BuildingCarriesModule(GetTargetBuildingOfThisUnit(), ModuleStaticData.robotAutoExplodeModuleID)) ExplodeInsteadOfDying();
         else DoThisWhenHealthIsZero();
     }
 
@@ -186,9 +189,8 @@ public partial class Item : Component
     void ShowDamageNumber(int signedAmount, float z)
     {
         var parent = NamesHolder.Instance?.battleScreenItemsHolder;
-        bool hasParent = parent.Exists();
         var position = transform.localPosition;
-        var number = Templates.Instantiate(PrefabsAndTextures.Instance.GetDamageTextPrefab(), Vector3.zero, 0f, hasParent ? parent!.transform : null);
+        var number = Templates.Instantiate(PrefabsAndTextures.Instance.GetDamageTextPrefab(), Vector3.zero, 0f, parent.Exists() ? parent.transform : null);
         if (number is null) return;
         number.transform.localPosition = new Vector3(position.x, position.y + 0.5f, z);
         number.GetComponent<IDamageNumber>()?.ShowThisTextDamage(signedAmount, itemColor);
@@ -204,18 +206,13 @@ public partial class Item : Component
     public virtual void TryToDealDamage(GameObject? targetObject, Vector2 impactForce1)
     {
         if (targetObject.IsNothing()) return;
-        var target = targetObject!.GetComponent<Item>();
+        var target = targetObject.GetComponent<Item>();
         if (target is null) return;
-        float attack = itemData.attack;
-        float freezing = 0f;
+        // Turret modules add damage and freezing to every hit, by the catalogue's rule.
         if (itemData is BuildingData building)
-        {
-            if (building.module0ID == 1) attack += 0.3f * building.attack;
-            if (building.module1ID == 1) attack += 0.3f * building.attack;
-            if (building.module0ID == 3) freezing += 0.2f;
-            if (building.module1ID == 3) freezing += 0.2f;
-        }
-        target.TryToTakeDamage((int)attack, gameObject, impactForce1, freezing);
+            target.TryToTakeDamage(ModuleStaticData.GetTurretDamageWithModules(building.attack, building.module0ID, building.module1ID), gameObject, impactForce1,
+                ModuleStaticData.GetFreezingPercentWithModules(building.module0ID, building.module1ID));
+        else target.TryToTakeDamage((int)itemData.attack, gameObject, impactForce1, 0f);
     }
 
     /// <summary>Lands a hit after a delay of game time, e.g. when a shot arrives.</summary>
@@ -275,10 +272,10 @@ public partial class Item : Component
     /// <summary>A unit's home building (robots) or the building it goes for (bugs); nothing for other items.</summary>
     public virtual GameObject? GetTargetBuildingOfThisUnit() => null;
 
-    /// <summary>True for miners and loaders, whom a home with module 10 hides from wasps.</summary>
+    /// <summary>True for miners and loaders, whom a home with the hidden-from-wasps module hides from wasps.</summary>
     public virtual bool ThisIsAMinerOrLoader() => false;
 
-    /// <summary>Robots whose home carries module 12 explode instead of dying plainly; robots override with ExplodeRobot.</summary>
+    /// <summary>Robots whose home carries the auto-explode module explode instead of dying plainly; robots override with ExplodeRobot.</summary>
     public virtual void ExplodeInsteadOfDying() => DoThisWhenHealthIsZero();
 
     /// <summary>Factories recolour their production buttons by what energy and ore allow.</summary>
@@ -346,7 +343,7 @@ public partial class Item : Component
             if (g.IsNothing()) continue;
             var item = g.GetComponent<Item>();
             if (item?.itemData is not RobotData robot || robot.currentHealth < 1) continue;
-            if (item.ThisIsAMinerOrLoader() && BuildingCarriesModule(item.GetTargetBuildingOfThisUnit(), 10)) continue;
+            if (item.ThisIsAMinerOrLoader() && BuildingCarriesModule(item.GetTargetBuildingOfThisUnit(), ModuleStaticData.robotHiddenFromWaspsModuleID)) continue;
             float d = SquaredDistance(g.transform.localPosition, from);
             if (d < best) { best = d; closest = g; }
         }
@@ -363,7 +360,7 @@ public partial class Item : Component
         {
             if (g.IsNothing()) continue;
             if (g.GetComponent<Item>()?.itemData is not BuildingData building || building.currentHealth <= 0) continue;
-            if (building.module0ID == 18 || building.module1ID == 18 || building.buildingID == 17) continue;
+            if (ModuleStaticData.NumberOfSlotsHoldingThisModule(building.module0ID, building.module1ID, ModuleStaticData.buildingHiddenFromBugsModuleID) > 0 || building.buildingID == 17) continue;
             float d = SquaredDistance(g.transform.localPosition, from);
             if (d < best) { best = d; closest = g; }
         }
@@ -394,7 +391,7 @@ public partial class Item : Component
     {
         if (targetObject.IsNothing()) return null;
         var candidates = new List<GameObject> { targetObject! };
-        Vector2 from = targetObject!.transform.localPosition;
+        Vector2 from = targetObject.transform.localPosition;
         float limit = distance * distance;
         foreach (var g in listOfObjects)
         {
@@ -424,6 +421,6 @@ public partial class Item : Component
     public static bool BuildingCarriesModule(GameObject? building, int moduleID)
     {
         if (building.IsNothing()) return false;
-        return building!.GetComponent<Item>()?.itemData is BuildingData data && (data.module0ID == moduleID || data.module1ID == moduleID);
+        return building.GetComponent<Item>()?.itemData is BuildingData data && (data.module0ID == moduleID || data.module1ID == moduleID);
     }
 }

@@ -13,7 +13,7 @@ public class OreScript : OreSource
         ChangeSprite();
         SetCorrectPositionAccordingToColumnAndRow();
         if (itemData.isDiscovered) DoStuffWhenItemWasDiscovered();
-        else if (thisSpriteRenderer.Exists()) thisSpriteRenderer!.enabled = false;
+        else if (thisSpriteRenderer.Exists()) thisSpriteRenderer.enabled = false;
     }
 
     public override float GetZPos() => ZPositions.oreZ - 0.1f + itemData.row / 1120f;
@@ -27,7 +27,7 @@ public class OreScript : OreSource
 
     public override void DoStuffWhenItemWasDiscovered()
     {
-        if (thisSpriteRenderer.Exists()) thisSpriteRenderer!.enabled = true;
+        if (thisSpriteRenderer.Exists()) thisSpriteRenderer.enabled = true;
         BattleData.AddToOreListAndToDiscoveredOreListIfDiscovered(gameObject);
     }
 
@@ -45,7 +45,7 @@ public class OreScript : OreSource
     public virtual void ChangeSprite()
     {
         if (thisSpriteRenderer.IsNothing()) return;
-        thisSpriteRenderer!.sprite = PrefabsAndTextures.Instance.GetOreSpriteOfThisStage(oreData.stage, oreData.colorType);
+        thisSpriteRenderer.sprite = PrefabsAndTextures.Instance.GetOreSpriteOfThisStage(oreData.stage, oreData.colorType);
     }
 
     public void SetStageDependingOnTheOreLeft()

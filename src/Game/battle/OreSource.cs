@@ -5,13 +5,12 @@ namespace Swarmfront;
 /// <summary>An item that holds ore in its health and hands it out to miners.</summary>
 public class OreSource : Item
 {
-    public OreData oreData = null!;
+    public OreData oreData => (OreData)itemData;
 
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();
-        oreData = new OreData();
-        itemData = oreData;
+        itemData = new OreData();
     }
 
     public override void InitiateWhenDataIsFilled()

@@ -3,15 +3,13 @@ namespace Swarmfront;
 /// <summary>A plant on one cell: an energy source that shrinks as it is eaten or harvested.</summary>
 public class PlantScript : EnergySource
 {
-    public PlantData plantData = null!;
+    public PlantData plantData => (PlantData)itemData;
     public SpriteRenderer? plantSpriteRenderer;
 
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();
-        plantData = new PlantData();
-        energySourceData = plantData;
-        itemData = plantData;
+        itemData = new PlantData();
     }
 
     public override void InitiateWhenDataIsFilled()
@@ -26,7 +24,7 @@ public class PlantScript : EnergySource
         BattleData.AddToEnergySourceListAndToDiscoveredEnergySourceListIfDiscovered(gameObject);
         if (!itemData.isDiscovered)
         {
-            if (plantSpriteRenderer.Exists()) plantSpriteRenderer!.enabled = false;
+            if (plantSpriteRenderer.Exists()) plantSpriteRenderer.enabled = false;
         }
         else DoStuffWhenItemWasDiscovered();
     }
@@ -42,7 +40,7 @@ public class PlantScript : EnergySource
 
     public override void DoStuffWhenItemWasDiscovered()
     {
-        if (plantSpriteRenderer.Exists()) plantSpriteRenderer!.enabled = true;
+        if (plantSpriteRenderer.Exists()) plantSpriteRenderer.enabled = true;
         BattleData.AddToEnergySourceListAndToDiscoveredEnergySourceListIfDiscovered(gameObject);
     }
 
@@ -56,7 +54,7 @@ public class PlantScript : EnergySource
     public void LoadSpriteAccordingToTypeAndVersion()
     {
         if (plantSpriteRenderer.IsNothing()) return;
-        plantSpriteRenderer!.sprite = PrefabsAndTextures.Instance.GetPlantSprite(plantData.plantType, plantData.plantVersion);
+        plantSpriteRenderer.sprite = PrefabsAndTextures.Instance.GetPlantSprite(plantData.plantType, plantData.plantVersion);
     }
 
     /// <summary>Full size at full energy, half size when empty.</summary>

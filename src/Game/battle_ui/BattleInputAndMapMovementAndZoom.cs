@@ -30,6 +30,9 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
     /// <summary>Set while the first-run tutorial is showing; it blocks pinching.</summary>
     public static Func<bool>? tutorialIsShowing;
 
+    // A stand-in hook belongs to one world; the next one starts without it.
+    static BattleInputAndMapMovementAndZoom() => World.ResetHooks += () => tutorialIsShowing = null;
+
     public override void Start()
     {
         targetObject = null;
@@ -80,7 +83,7 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
     static Transform? ShiftHolder()
     {
         var holder = NamesHolder.Instance?.battleScreenHolderForMapShift;
-        return holder.Exists() ? holder!.transform : null;
+        return holder.Exists() ? holder.transform : null;
     }
 
     public void PointerDown1()
@@ -127,7 +130,7 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
         if (BattleData.battleState != BattleState.CAMERA_MOVING_TO_TARGET && BattleData.battleState != BattleState.MANUALLY_CONTROLLING_ROBOT)
             BattleData.battleState = BattleState.CAMERA_MOVING_TO_TARGET;
         targetObject = target;
-        targetObjectTransform = target!.transform;
+        targetObjectTransform = target.transform;
         isMovingToTarget = true;
         moveSpeed = 0f;
         moveTimer = 0f;
@@ -146,8 +149,8 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
     {
         mapHasMovedOrPinchedSincePointerDown = true;
         var names = NamesHolder.Instance;
-        if (names is not null && ((names.battleScreenPausePanel.Exists() && names.battleScreenPausePanel!.activeInHierarchy)
-            || (names.battleScreenQuitGamePanel.Exists() && names.battleScreenQuitGamePanel!.activeInHierarchy))) return;
+        if (names is not null && ((names.battleScreenPausePanel.Exists() && names.battleScreenPausePanel.activeInHierarchy)
+            || (names.battleScreenQuitGamePanel.Exists() && names.battleScreenQuitGamePanel.activeInHierarchy))) return;
         if (Time.deltaTime == 0f || BattleData.timeScale < 1f) return;
         if (targetObject.IsNothing() || targetObjectTransform is null)
         {
@@ -187,7 +190,7 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
     public void ProcessTapWhenThePlayerIsChoosingThePlaceForBuilding(int tapColumn, int tapRow)
     {
         var names = NamesHolder.Instance;
-        var grid = names?.buildingGrid.Exists() == true ? names.buildingGrid!.GetComponent<BuildingGridMeshGenerator>() : null;
+        var grid = names?.buildingGrid.Exists() == true ? names.buildingGrid.GetComponent<BuildingGridMeshGenerator>() : null;
         if (grid is null || !grid.TrueIfBuildingCanBePlacedAtThisCell(tapColumn, tapRow)) return;
         BattleData.battleState = BattleState.NORMAL;
         Time.timeScale = BattleData.timeScale;

@@ -3,12 +3,10 @@ namespace Swarmfront;
 /// <summary>The bar over a building that shows construction (blue) or repair (red) progress.</summary>
 public class BuildOrRepairProgressBar : Component
 {
-    public const string prefabPath = "Prefabs/BuildingsAndBuildingUI/BaseBuiltOrRepairProgressBarPrefab";
+    public static readonly Color BlueWhileBuilding = Color.FromBytes(46, 141, 217);
+    public static readonly Color RedWhileRepairing = Color.FromBytes(217, 46, 53);
 
-    public static readonly Color blueWhileBuilding = Color.FromBytes(46, 141, 217);
-    public static readonly Color redWhileRepairing = Color.FromBytes(217, 46, 53);
-
-    const float repairSymbolDegreesPerSecond = 180f;
+    const float RepairSymbolDegreesPerSecond = 180f;
 
     public SpriteRenderer? colorBackground;
     public Transform? progressBarTransform;
@@ -46,12 +44,12 @@ public class BuildOrRepairProgressBar : Component
         if (!data.isBuilt && !trueIfColorIsBlueFalseIfRed)
         {
             trueIfColorIsBlueFalseIfRed = true;
-            if (colorBackground is not null) colorBackground.color = blueWhileBuilding;
+            if (colorBackground is not null) colorBackground.color = BlueWhileBuilding;
         }
         else if (data.isBuilt && trueIfColorIsBlueFalseIfRed)
         {
             trueIfColorIsBlueFalseIfRed = false;
-            if (colorBackground is not null) colorBackground.color = redWhileRepairing;
+            if (colorBackground is not null) colorBackground.color = RedWhileRepairing;
         }
 
         if (healthText is not null) healthText.text = data.currentHealth + "/" + data.maxHealth;
@@ -71,7 +69,7 @@ public class BuildOrRepairProgressBar : Component
             {
                 var t = repareRotatingAnimationObject.transform;
                 var e = t.localEulerAngles;
-                t.localEulerAngles = new Vector3(e.x, e.y, e.z - repairSymbolDegreesPerSecond * Time.deltaTime);
+                t.localEulerAngles = new Vector3(e.x, e.y, e.z - RepairSymbolDegreesPerSecond * Time.deltaTime);
             }
         }
     }
@@ -90,7 +88,7 @@ public class BuildOrRepairProgressBar : Component
         background.transform.localScale = new Vector3(2.04f, 0.42f, 1f);
         var backgroundRenderer = background.AddComponent<SpriteRenderer>();
         backgroundRenderer.sprite = BuildingUISprites.WhiteSquare;
-        backgroundRenderer.color = redWhileRepairing;
+        backgroundRenderer.color = RedWhileRepairing;
         bar.colorBackground = backgroundRenderer;
 
         var fill = new GameObject("Bar", holder.transform);

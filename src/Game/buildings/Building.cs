@@ -6,26 +6,24 @@ namespace Swarmfront;
 /// </summary>
 public class Building : Item
 {
-    const float secondsForAFullRepair = 20f;
-    const float underAttackCheckPeriod = 2f;
-    const float secondsWithoutHitsBeforeRepair = 15f;
-    const float bugProximityThatKeepsUnderAttack = 8f;
-    const float playerExplosionPushCoefficient = 1.2f;
-    const int emptyModuleSlot = 999;
-    const int buildingXPModuleID = 16;
+    const float SecondsForAFullRepair = 20f;
+    const float UnderAttackCheckPeriod = 2f;
+    const float SecondsWithoutHitsBeforeRepair = 15f;
+    const float BugProximityThatKeepsUnderAttack = 8f;
+    const float PlayerExplosionPushCoefficient = 1.2f;
 
     public GameObject? foundationSpriteObject;
     public GameObject? buildingSpriteObject;
     public GameObject? infoTextsPanel;
-    public BuildingData? buildingData;
+    public BuildingData buildingData => (BuildingData)itemData;
     public float checkIfBuildingUnderAttackTimer;
 
     // Not saved. A second hit on a building already at zero must not run its death again.
     bool deathHasRun;
     // Not saved. The module ids whose bonus the maximum health holds now; a recompute swaps only
     // that bonus, so the base's difficulty factor and a stash's health gains stay.
-    int moduleIDsAppliedToMaxHealth0 = emptyModuleSlot;
-    int moduleIDsAppliedToMaxHealth1 = emptyModuleSlot;
+    int moduleIDsAppliedToMaxHealth0 = ModuleStaticData.emptyModuleSlotID;
+    int moduleIDsAppliedToMaxHealth1 = ModuleStaticData.emptyModuleSlotID;
 
     public BuildOrRepairProgressBar? buildOrRepairProgressBar { get; private set; }
 
@@ -35,15 +33,7 @@ public class Building : Item
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();
-        buildingData = new BuildingData();
-        itemData = buildingData;
-    }
-
-    /// <summary>Puts a saved record in place of the fresh one; kinds with a longer record keep their own reference too.</summary>
-    public virtual void ReplaceDataByLoadedRecord(BuildingData record)
-    {
-        buildingData = record;
-        itemData = record;
+        itemData = new BuildingData();
     }
 
     public override void InitiateWhenDataIsFilled()
@@ -106,7 +96,7 @@ public class Building : Item
         if (data.isUnderAttackRightNow) data.hasbeenAttackedTimerInSeconds += Time.deltaTime;
 
         checkIfBuildingUnderAttackTimer += Time.deltaTime;
-        if (checkIfBuildingUnderAttackTimer > underAttackCheckPeriod)
+        if (checkIfBuildingUnderAttackTimer > UnderAttackCheckPeriod)
         {
             checkIfBuildingUnderAttackTimer = 0f;
             CheckIfBuildingIsUnderUnderAttack();
@@ -156,7 +146,7 @@ public class Building : Item
     {
         base.ShowBracketsAfterClickOntheItem();
         if (EngineObject.Exists(infoBracketObject))
-            infoBracketObject!.GetComponent<ISelectionBrackets>()?.ShowBracketsOfThisSizeAndTransparency(1f, 0.5f, false);
+            infoBracketObject.GetComponent<ISelectionBrackets>()?.ShowBracketsOfThisSizeAndTransparency(1f, 0.5f, false);
     }
 
     public override void TryToTakeDamage(int damage, GameObject? itemThatTriedToDealDamage, Vector2 impactForce1, float freezingPercent)
@@ -191,7 +181,7 @@ public class Building : Item
     void ShowBuildingDamageNumber(int signedAmount)
     {
         var parent = NamesHolder.Instance?.battleScreenItemsHolder;
-        var number = Templates.Instantiate(PrefabsAndTextures.Instance.GetDamageTextPrefab(), Vector3.zero, 0f, parent.Exists() ? parent!.transform : null);
+        var number = Templates.Instantiate(PrefabsAndTextures.Instance.GetDamageTextPrefab(), Vector3.zero, 0f, parent.Exists() ? parent.transform : null);
         if (number is null) return;
         var p = transform.localPosition;
         number.transform.localPosition = new Vector3(p.x, p.y, ZPositions.damageTexts);
@@ -226,7 +216,7 @@ public class Building : Item
     static int BuildingXPBonus(int startingHealth, int module0, int module1)
     {
         int perSlot = (int)(0.5f * startingHealth);
-        return (module0 == buildingXPModuleID ? perSlot : 0) + (module1 == buildingXPModuleID ? perSlot : 0);
+        return (module0 == ModuleStaticData.buildingXPModuleID ? perSlot : 0) + (module1 == ModuleStaticData.buildingXPModuleID ? perSlot : 0);
     }
 
     public virtual void DoThisIfTheBuildingIsDiscoveredDuringGame() { }
@@ -245,7 +235,6 @@ public class Building : Item
             buildOrRepairProgressBar.AssignBuildingData(buildingData);
             return;
         }
-        BuildingTemplates.RegisterAllIfMissing();
         var bar = Templates.Instantiate(PrefabsAndTextures.Instance.GetBuildOrRepairBuildingPrefab(), Vector3.zero, 0f, transform);
         if (bar is null) return;
         bar.transform.localPosition = new Vector3(0f, 1.4f, 0f);
@@ -257,10 +246,10 @@ public class Building : Item
     {
         var data = buildingData;
         if (data is null || !data.isUnderAttackRightNow) return;
-        if (data.hasbeenAttackedTimerInSeconds <= secondsWithoutHitsBeforeRepair) return;
+        if (data.hasbeenAttackedTimerInSeconds <= SecondsWithoutHitsBeforeRepair) return;
         var p = transform.localPosition;
         var near = HelperMethods.GetlistOfGameObjectsThatAreWithinCertainRadiusFromTarget(
-            BattleData.GetBugsList(), new Vector2(p.x, p.y), bugProximityThatKeepsUnderAttack);
+            BattleData.GetBugsList(), new Vector2(p.x, p.y), BugProximityThatKeepsUnderAttack);
         if (near.Count > 0) return;
         data.isUnderAttackRightNow = false;
         data.hasbeenAttackedTimerInSeconds = 0f;
@@ -293,7 +282,7 @@ public class Building : Item
         }
         else
         {
-            data.tempHealthValueUsedWhenCalculatingSelfHealing += data.maxHealth / secondsForAFullRepair * Time.deltaTime;
+            data.tempHealthValueUsedWhenCalculatingSelfHealing += data.maxHealth / SecondsForAFullRepair * Time.deltaTime;
             if (data.tempHealthValueUsedWhenCalculatingSelfHealing > 1f)
             {
                 int whole = (int)data.tempHealthValueUsedWhenCalculatingSelfHealing;
@@ -336,7 +325,7 @@ public class Building : Item
     {
         if (deathHasRun) return;
         DealExplosionDamageToMembersOfThisList(BattleData.GetBugsList(),
-            BuildingStaticData.buildingExplosionStrength, BuildingStaticData.buildingExplisionRadius, playerExplosionPushCoefficient);
+            BuildingStaticData.buildingExplosionStrength, BuildingStaticData.buildingExplisionRadius, PlayerExplosionPushCoefficient);
 
         var explosion = Templates.Instantiate(PrefabsAndTextures.Instance.GetExplosionPrefabBig(), transform.position);
         if (explosion is not null)
@@ -353,4 +342,11 @@ public class Building : Item
 
     /// <summary>Called when the player blows a building up, for the camera effect and the explosion sound.</summary>
     public static Action<Building>? onBuildingExploded;
+
+    // Stand-in hooks belong to one world; the next one starts without them.
+    static Building() => World.ResetHooks += () =>
+    {
+        onConstructionComplete = null;
+        onBuildingExploded = null;
+    };
 }

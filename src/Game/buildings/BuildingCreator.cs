@@ -3,10 +3,10 @@ namespace Swarmfront;
 /// <summary>Creates buildings by id at a cell, and restores them from saved records.</summary>
 public static class BuildingCreator
 {
-    public const int firstStashBuildingID = 21;
-    public const int lastStashBuildingID = 28;
+    public const int FirstStashBuildingID = 21;
+    public const int LastStashBuildingID = 28;
 
-    public static bool TrueIfThisIsStashBuildingID(int buildingID) => buildingID >= firstStashBuildingID && buildingID <= lastStashBuildingID;
+    public static bool TrueIfThisIsStashBuildingID(int buildingID) => buildingID >= FirstStashBuildingID && buildingID <= LastStashBuildingID;
 
     /// <summary>An even column or row becomes the odd one below it; an odd one stays.</summary>
     public static int GetOddAnchor(int columnOrRow) => columnOrRow + columnOrRow % 2 - 1;
@@ -30,47 +30,44 @@ public static class BuildingCreator
             return null;
         }
 
-        var building = InstantiateBuildingTemplate(buildingID);
-        if (building is null) return null;
-        building.CreateItemDataAndSetItToDefaultValues();
-        var data = building.buildingData!;
-
-        data.column = anchorColumn;
-        data.row = anchorRow;
-        data.buildingID = buildingID;
-
-        int maxHealth = BuildingStaticData.startingHealth[buildingID];
-        if (buildingID == 0) DifficultyStaticData.ModifyBaseHPBasedOnLevelDifficulty(ref maxHealth, BattleData.difficulty);
-        data.maxHealth = maxHealth;
-        data.currentHealth = 0;
-        data.isBuilt = false;
-        data.isDiscovered = true;
-
-        if (TrueIfThisIsStashBuildingID(buildingID))
+        var template = PrefabsAndTextures.Instance.GetPrefabOfBuildingWithThisID(buildingID);
+        return ItemTemplateInstances.Create<Building>(template, BuildingStaticData.buildingName[buildingID], building =>
         {
-            data.isBuilt = true;
-            data.isDiscovered = false;
-            data.currentHealth = data.maxHealth;
-        }
+            var data = building.buildingData;
+            data.column = anchorColumn;
+            data.row = anchorRow;
+            data.buildingID = buildingID;
 
-        if (data is TurretData turretData)
-        {
-            turretData.attack = (int)(BuildingStaticData.DPS[buildingID] / BuildingStaticData.shotsPerSecond[buildingID]);
-            turretData.range = BuildingStaticData.buildingRange[buildingID];
-            turretData.turretState = TurretState.ROTATING_TO_RANDOM_DIRECTION;
-            var idleDirection = GetRandomVector2();
-            onTurretCreated?.Invoke(building, idleDirection);
-        }
+            int maxHealth = BuildingStaticData.startingHealth[buildingID];
+            if (buildingID == 0) DifficultyStaticData.ModifyBaseHPBasedOnLevelDifficulty(ref maxHealth, BattleData.difficulty);
+            data.maxHealth = maxHealth;
+            data.currentHealth = 0;
+            data.isBuilt = false;
+            data.isDiscovered = true;
 
-        if (buildingID == 0)
-        {
-            data.isBuilt = true;
-            data.currentHealth = data.maxHealth;
-        }
-        onBuildingNeedsSign?.Invoke(building);
+            if (TrueIfThisIsStashBuildingID(buildingID))
+            {
+                data.isBuilt = true;
+                data.isDiscovered = false;
+                data.currentHealth = data.maxHealth;
+            }
 
-        building.InitiateWhenDataIsFilled();
-        return building.gameObject;
+            if (data is TurretData turretData)
+            {
+                turretData.attack = (int)(BuildingStaticData.DPS[buildingID] / BuildingStaticData.shotsPerSecond[buildingID]);
+                turretData.range = BuildingStaticData.buildingRange[buildingID];
+                turretData.turretState = TurretState.ROTATING_TO_RANDOM_DIRECTION;
+                var idleDirection = GetRandomVector2();
+                onTurretCreated?.Invoke(building, idleDirection);
+            }
+
+            if (buildingID == 0)
+            {
+                data.isBuilt = true;
+                data.currentHealth = data.maxHealth;
+            }
+            onBuildingNeedsSign?.Invoke(building);
+        }).gameObject;
     }
 
     /// <summary>Hands a new turret its random idle direction.</summary>
@@ -78,6 +75,13 @@ public static class BuildingCreator
 
     /// <summary>Gives a new or restored building its screen-edge sign (to the base, or to a building).</summary>
     public static Action<Building>? onBuildingNeedsSign;
+
+    // Stand-in hooks belong to one world; the next one starts without them.
+    static BuildingCreator() => World.ResetHooks += () =>
+    {
+        onTurretCreated = null;
+        onBuildingNeedsSign = null;
+    };
 
     public static GameObject? LoadFactory(FactoryBuildingData? factoryBuildingData) => LoadBuilding(factoryBuildingData);
 
@@ -103,27 +107,10 @@ public static class BuildingCreator
             return null;
         }
 
-        var building = InstantiateBuildingTemplate(saved.buildingID);
+        var building = ItemTemplateInstances.Restore<Building>(PrefabsAndTextures.Instance.GetPrefabOfBuildingWithThisID(saved.buildingID), BuildingStaticData.buildingName[saved.buildingID], saved);
         if (building is null) return null;
-        building.CreateItemDataAndSetItToDefaultValues();
-        building.ReplaceDataByLoadedRecord(saved);
-        building.InitiateWhenDataIsFilled();
         onBuildingNeedsSign?.Invoke(building);
         return building.gameObject;
-    }
-
-    static Building? InstantiateBuildingTemplate(int buildingID)
-    {
-        BuildingTemplates.RegisterAllIfMissing();
-        var obj = Templates.Instantiate(PrefabsAndTextures.Instance.GetPrefabOfBuildingWithThisID(buildingID), Vector3.zero);
-        if (obj is null) return null;
-        var building = obj.GetComponent<Building>();
-        if (building is null)
-        {
-            EngineLog.Error($"ERROR! the template of building {buildingID} carries no building");
-            EngineObject.Destroy(obj);
-        }
-        return building;
     }
 
     /// <summary>A unit vector towards (a − 0.5, b − 0.5), a and b uniform in [0, 1].</summary>

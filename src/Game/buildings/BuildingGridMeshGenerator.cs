@@ -71,7 +71,7 @@ public class BuildingGridMeshGenerator : Component
                 var occupant = items![c, r];
                 if (EngineObject.Exists(occupant))
                 {
-                    if (occupant!.GetComponent<Building>() is not null)
+                    if (occupant.GetComponent<Building>() is not null)
                         MarkBlocksCloserThanSpacing(bc, br, spacing);
                     else if (occupant.GetComponent<PlantScript>() is not null || occupant.GetComponent<OreScript>() is not null)
                         MarkUnbuildable(bc, br);

@@ -7,43 +7,28 @@ namespace Swarmfront;
 /// </summary>
 public static class BuildingTemplates
 {
-    public const int numberOfBuildingIDs = 30;
 
-    public static string GetPrefabPathOfBuildingWithThisID(int buildingID)
-        => "Prefabs/BuildingsAndBuildingUI/" + BuildingStaticData.buildingSpriteFolder[buildingID] + "/" + BuildingStaticData.buildingName[buildingID] + "Prefab";
+    public static string GetPrefabPathOfBuildingWithThisID(int buildingID) => AssetPaths.BuildingPrefab(buildingID);
 
-    public static bool TrueIfBuildingIDIsValid(int buildingID) => buildingID >= 0 && buildingID < numberOfBuildingIDs;
+    public static bool TrueIfBuildingIDIsValid(int buildingID) => buildingID >= 0 && buildingID < BuildingStaticData.numberOfBuildingIDs;
 
-    /// <summary>Registers every template; the registry forgets them when the world is reset.</summary>
+    /// <summary>Registers every building template; the registry forgets them when the world is reset.</summary>
     public static void RegisterAll()
     {
-        Register(BuildOrRepairProgressBar.prefabPath, BuildOrRepairProgressBar.CreateProgressBarObject);
-        for (int id = 0; id < numberOfBuildingIDs; id++)
+        Templates.Register(AssetPaths.BuildOrRepairProgressBarPrefab, BuildOrRepairProgressBar.CreateProgressBarObject);
+        for (int id = 0; id < BuildingStaticData.numberOfBuildingIDs; id++)
         {
             // Ids 18, 19, 20 and 29 share one path; any of them draws the same placeholder.
             int captured = id;
-            Register(GetPrefabPathOfBuildingWithThisID(id), () => CreateBuildingObject(captured));
+            Templates.Register(GetPrefabPathOfBuildingWithThisID(id), () => CreateBuildingObject(captured));
         }
-    }
-
-    static void Register(string path, Func<GameObject> build)
-    {
-        Templates.Register(path, build);
-        // A lookup made before registration must not hide the template for the rest of the run.
-        var cache = PrefabsAndTextures.Instance.dictionaryofGameObjects;
-        if (cache.TryGetValue(path, out var cached) && cached is null) cache.Remove(path);
-    }
-
-    public static void RegisterAllIfMissing()
-    {
-        if (!Templates.Exists(BuildOrRepairProgressBar.prefabPath) || !Templates.Exists(GetPrefabPathOfBuildingWithThisID(0)))
-            RegisterAll();
     }
 
     // The kinds of building take over their ids here as their classes arrive.
     static Building CreateComponentForBuildingID(int buildingID)
     {
-        _ = buildingID;
+        if (buildingID == 0) return new BaseScript();
+        if (RobotKinds.TrueIfBuildingMakesRobots(buildingID)) return new FactoryBuilding();
         return new Building();
     }
 

@@ -6,6 +6,7 @@ public static class GameBootstrap
     public static void Start(GameStartOptions options)
     {
         if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
+        GameTemplates.RegisterAll();
         BattleScreenBuilder.SetUpCamera();
         var manager = MenuSceneBuilder.Build();
         if (options.levelNumber is int level) manager.OpenLevelFromCommandLine(level);

@@ -3,9 +3,9 @@ namespace Swarmfront;
 /// <summary>Fixed rules that turn a bug's body, strength and land type into game values.</summary>
 public static class BugStaticData
 {
-    const string unknownBugColor = "#a757b8";
+    const string UnknownBugColor = "#a757b8";
 
-    static readonly Dictionary<string, string[]> colorsByBodyName = new()
+    static readonly Dictionary<string, string[]> ColorsByBodyName = new()
     {
         ["Bee0"] = new[] { "#debf53", "#566495", "#e5e2d7", "#debf53" },
         ["Yellowjacket0"] = new[] { "#ffd569", "#4f9543", "#e4533f", "#ff69f6" },
@@ -25,15 +25,25 @@ public static class BugStaticData
         ["Scarab0"] = new[] { "#5e574d", "#623e6e", "#425ea0", "#059848", "#6a6560", "#888581", "#fff454", "#fff552", "#ffef5d" },
     };
 
-    static readonly Dictionary<BugBehaviourType, string> componentByBehaviour = new()
+    /// <summary>
+    /// The behaviour component of each behaviour by its class name, and how to make it. A behaviour
+    /// whose class is written adds its factory here (`() => new BugBaseTarget()`); a test checks the
+    /// factory makes the class the name says. Two behaviours have no component at all.
+    /// </summary>
+    static readonly Dictionary<BugBehaviourType, (string name, Func<Component>? create)> ComponentByBehaviour = new()
     {
-        [BugBehaviourType.TARGET_BASE] = "BugBaseTarget",
-        [BugBehaviourType.TARGET_ROBOTS_AND_BASE] = "BugBaseAndRobotsTarget",
-        [BugBehaviourType.TARGET_BUILDINGS] = "BugBaseAndTurretsTarget",
-        [BugBehaviourType.TARGET_PLANTS_AND_BASE] = "BugBaseAndPlantsTarget",
-        [BugBehaviourType.PATROLLING] = "BugPatrolling",
-        [BugBehaviourType.TARGET_BASE_AND_TURNS_INTO_ORE] = "BugBaseTargetTurnsIntoOre",
+        [BugBehaviourType.TARGET_BASE] = ("BugBaseTarget", null),
+        [BugBehaviourType.TARGET_ROBOTS_AND_BASE] = ("BugBaseAndRobotsTarget", null),
+        [BugBehaviourType.TARGET_BUILDINGS] = ("BugBaseAndTurretsTarget", null),
+        [BugBehaviourType.TARGET_PLANTS_AND_BASE] = ("BugBaseAndPlantsTarget", null),
+        [BugBehaviourType.PATROLLING] = ("BugPatrolling", null),
+        [BugBehaviourType.TARGET_BASE_AND_TURNS_INTO_ORE] = ("BugBaseTargetTurnsIntoOre", null),
     };
+
+    static readonly HashSet<BugBehaviourType> ReportedMissingBehaviours = new();
+
+    // Each world reports a missing behaviour once.
+    static BugStaticData() => World.ResetHooks += ReportedMissingBehaviours.Clear;
 
     public static float GetBugMaxSpeedBasedOnLandType(int landType) => landType switch
     {
@@ -71,30 +81,28 @@ public static class BugStaticData
 
     public static string GetBotColorBasedOnBodyNameAndBodyType(string? bodyName, int bodyType)
     {
-        if (bodyName is null || !colorsByBodyName.TryGetValue(bodyName, out var colors)) return unknownBugColor;
-        if (bodyType < 0 || bodyType >= colors.Length) return unknownBugColor;
+        if (bodyName is null || !ColorsByBodyName.TryGetValue(bodyName, out var colors)) return UnknownBugColor;
+        if (bodyType < 0 || bodyType >= colors.Length) return UnknownBugColor;
         return colors[bodyType];
     }
 
     /// <summary>Name of the behaviour component a bug of this behaviour carries, or null for the two without one.</summary>
     public static string? GetBugScriptNameForBugBehaviour(BugBehaviourType bugBehaviourType) =>
-        componentByBehaviour.TryGetValue(bugBehaviourType, out var name) ? name : null;
+        ComponentByBehaviour.TryGetValue(bugBehaviourType, out var entry) ? entry.name : null;
 
     /// <summary>
-    /// Adds the behaviour component to the bug and returns it; null when the behaviour has no component
-    /// (the creator reports that). The component is found by its class name, so behaviours written later
-    /// are picked up without a change here.
+    /// Adds the behaviour component to the bug and returns it; null when the behaviour has no
+    /// component, or when its class is not written yet (logged once, so the gap is seen).
     /// </summary>
     public static Component? AddBugScriptDependingOnBugBehaviour(GameObject bugItem, BugBehaviourType bugBehaviourType)
     {
-        string? scriptName = GetBugScriptNameForBugBehaviour(bugBehaviourType);
-        if (scriptName is null || bugItem.IsNothing()) return null;
-        var type = typeof(BugStaticData).Assembly.GetType("Swarmfront." + scriptName);
-        if (type is null || !typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+        if (bugItem.IsNothing() || !ComponentByBehaviour.TryGetValue(bugBehaviourType, out var entry)) return null;
+        if (entry.create is null)
         {
-            PrintWrapper.Print("ERROR! bug behaviour component not found: " + scriptName);
+            if (ReportedMissingBehaviours.Add(bugBehaviourType))
+                EngineLog.Warning($"The bug behaviour {bugBehaviourType} has no component {entry.name} yet.");
             return null;
         }
-        return bugItem.AddComponent((Component)Activator.CreateInstance(type)!);
+        return bugItem.AddComponent(entry.create());
     }
 }

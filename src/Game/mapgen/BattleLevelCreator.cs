@@ -10,7 +10,7 @@ namespace Swarmfront;
 public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
 {
     /// <summary>Centres of the 3 × 3 blocks are at q × 112 / 3 + this, for q = 0, 1, 2.</summary>
-    const float blockCentreShift = 18.666666f;
+    const float BlockCentreShift = 18.666666f;
 
     RandomState stateBeforeSeeding;
     Coroutine? pendingCreation;
@@ -35,7 +35,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
         var names = NamesHolder.Instance;
         if (names?.battleScreenTopMenuPanelLevelText.Exists() == true)
         {
-            names.battleScreenTopMenuPanelLevelText!.text = trueIfSandbox
+            names.battleScreenTopMenuPanelLevelText.text = trueIfSandbox
                 ? TranslationData.GetTextBasedOnTextID("sandbox")
                 : TranslationData.GetTextBasedOnTextID("level") + " " + (levelID + 1);
         }
@@ -62,7 +62,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
         var shift = NamesHolder.Instance?.battleScreenHolderForMapShift;
         if (shift.Exists())
         {
-            shift!.transform.position = Vector3.zero;
+            shift.transform.position = Vector3.zero;
             shift.transform.localPosition = Vector3.zero;
         }
         stateBeforeSeeding = Random.state;
@@ -93,7 +93,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
         land?.GenerateLandArraysForThisLevelIDAndAssignLandTypeAtTheCenterOfTheMap(levelID);
 
         var names = NamesHolder.Instance;
-        var cloudManager = names?.cloudManagerHolder.Exists() == true ? names.cloudManagerHolder!.GetComponent<CloudManager>() : null;
+        var cloudManager = names?.cloudManagerHolder.Exists() == true ? names.cloudManagerHolder.GetComponent<CloudManager>() : null;
         BattleData.cloudManager = cloudManager;
         if (cloudManager is not null)
         {
@@ -137,7 +137,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
 
     static void ShowSky(GameObject? layer)
     {
-        if (layer.Exists()) layer!.GetComponent<CloudMeshAndUVGenerator>()?.ShowCorrectSky();
+        if (layer.Exists()) layer.GetComponent<CloudMeshAndUVGenerator>()?.ShowCorrectSky();
     }
 
     static LandMeshAndUVGenerator? LandGenerator()
@@ -170,7 +170,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
     static void DestroyChildren(GameObject? holder)
     {
         if (!holder.Exists()) return;
-        foreach (var child in holder!.transform.Children.ToArray()) Destroy(child.gameObject);
+        foreach (var child in holder.transform.Children.ToArray()) Destroy(child.gameObject);
     }
 
     public void SetbasicGameDataParametersForThisLevel(int levelID)
@@ -179,7 +179,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
         BattleData.currentLevelID = levelID;
         var names = NamesHolder.Instance;
         if (names?.battleScreenRobotsTextMesh.Exists() == true)
-            names.battleScreenRobotsTextMesh!.text = TranslationData.GetTextBasedOnTextID("robots") + ": " + 0;
+            names.battleScreenRobotsTextMesh.text = TranslationData.GetTextBasedOnTextID("robots") + ": " + 0;
         BattleData.numberOfColumns = 112;
         BattleData.numberOfRows = 112;
         BattleData.sizeOfOneTileInGameUnits = 1f;
@@ -199,7 +199,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
             SetActive(names.battleScreenSandboxFoldableButtonsHolder, false);
             SetActive(names.battleScreenSandboxFoldableButtonsHolder, true);
             if (names.battleScreenSandboxFoldButtonSprite.Exists())
-                names.battleScreenSandboxFoldButtonSprite!.transform.localScale = new Vector3(3f, 3f, 1f);
+                names.battleScreenSandboxFoldButtonSprite.transform.localScale = new Vector3(3f, 3f, 1f);
         }
         else
         {
@@ -213,13 +213,13 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
 
     static void SetActive(GameObject? o, bool value)
     {
-        if (o.Exists()) o!.SetActive(value);
+        if (o.Exists()) o.SetActive(value);
     }
 
     static void PlaceAtY(GameObject? o, float y)
     {
         if (!o.Exists()) return;
-        var p = o!.transform.localPosition;
+        var p = o.transform.localPosition;
         o.transform.localPosition = new Vector3(0f, y, p.z);
     }
 
@@ -281,8 +281,8 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
         float u = Random.value;
         float v = Random.value;
         // Summed in this order: a float sum in another order can land on the other side of a whole cell.
-        int column = (int)((u - 0.5f) * 16f + qx * 112f / 3f + blockCentreShift);
-        int row = (int)(qy * 112f / 3f + blockCentreShift + (v - 0.5f) * 16f);
+        int column = (int)((u - 0.5f) * 16f + qx * 112f / 3f + BlockCentreShift);
+        int row = (int)(qy * 112f / 3f + BlockCentreShift + (v - 0.5f) * 16f);
         return (column, row);
     }
 

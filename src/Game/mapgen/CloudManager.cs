@@ -29,7 +29,7 @@ public class CloudManager : Component
     static CloudMeshAndUVGenerator? LayerOn(GameObject? layerObject)
     {
         if (layerObject.IsNothing()) return null;
-        return layerObject!.GetComponent<CloudMeshAndUVGenerator>() ?? layerObject.AddComponent<CloudMeshAndUVGenerator>();
+        return layerObject.GetComponent<CloudMeshAndUVGenerator>() ?? layerObject.AddComponent<CloudMeshAndUVGenerator>();
     }
 
     public void InitiateAndCreateInitialClouds(string methodThatCalledIt)
@@ -88,7 +88,7 @@ public class CloudManager : Component
             animationTimer += Time.deltaTime;
             if (animationTimer >= fadeDurationInSeconds)
             {
-                if (cloudLayerTop.Exists()) cloudLayerTop!.ShowCorrectSky();
+                if (cloudLayerTop.Exists()) cloudLayerTop.ShowCorrectSky();
                 animationInProcess = false;
                 animationTimer = 0f;
             }
@@ -121,8 +121,8 @@ public class CloudManager : Component
     public void CalculateCurvesAndShowSkyAnimation()
     {
         CloudGenerator.GenerateCloudCurves();
-        if (cloudLayerBottom.Exists()) cloudLayerBottom!.ShowCorrectSky();
-        if (cloudLayerTop.Exists()) cloudLayerTop!.PlayAnimation("AlphaHide");
+        if (cloudLayerBottom.Exists()) cloudLayerBottom.ShowCorrectSky();
+        if (cloudLayerTop.Exists()) cloudLayerTop.PlayAnimation("AlphaHide");
     }
 
     public static bool InGrid<T>(T[,] grid, int column, int row) =>

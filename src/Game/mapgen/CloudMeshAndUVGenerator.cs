@@ -10,7 +10,7 @@ public class CloudMeshAndUVGenerator : Component
     public const string alphaHideAnimationName = "AlphaHide";
     /// <summary>The fade hides the layer a little before the manager redraws it at 1.1 s.</summary>
     public const float alphaHideDurationInSeconds = 1f;
-    const int numberOfAtlasTiles = 7;
+    const int NumberOfAtlasTiles = 7;
 
     public GameObject? meshObject;
     public Mesh? mesh;
@@ -71,7 +71,7 @@ public class CloudMeshAndUVGenerator : Component
     {
         if (!isInitialized) InitializeScript();
         SetUVs();
-        if (layerAnimation.Exists()) layerAnimation!.Stop();
+        if (layerAnimation.Exists()) layerAnimation.Stop();
         SetLayerAlpha(1f);
     }
 
@@ -108,7 +108,7 @@ public class CloudMeshAndUVGenerator : Component
     /// <summary>The same four corners written in place, so redrawing the sky allocates nothing.</summary>
     public static void WriteTileUV(CloudCell.CloudType cloudType, int rotation, Vector2[] target, int offset)
     {
-        int t = Math.Clamp((int)cloudType, 0, numberOfAtlasTiles - 1);
+        int t = Math.Clamp((int)cloudType, 0, NumberOfAtlasTiles - 1);
         float a = t / 7f;
         float l = a + 1f / 910f;
         float r = a + 1f / 7f - 1f / 910f;
@@ -132,16 +132,16 @@ public class CloudMeshAndUVGenerator : Component
     public void PlayAnimation(string animationName)
     {
         if (!layerAnimation.Exists()) layerAnimation = GetComponent<Animation>() ?? AddComponent<Animation>();
-        if (animationName == alphaHideAnimationName && layerAnimation!.GetClip(alphaHideAnimationName) is null)
+        if (animationName == alphaHideAnimationName && layerAnimation.GetClip(alphaHideAnimationName) is null)
             layerAnimation.AddClip(AnimationClip.Fade(alphaHideAnimationName, 1f, 0f, alphaHideDurationInSeconds));
         // Scaled time, so the fade halts with the battle while paused.
-        layerAnimation!.Play(animationName, false);
+        layerAnimation.Play(animationName, false);
     }
 
     void SetLayerAlpha(float alpha)
     {
         if (meshRenderer.IsNothing()) return;
-        var c = meshRenderer!.color;
+        var c = meshRenderer.color;
         meshRenderer.color = new Color(c.r, c.g, c.b, alpha);
     }
 }

@@ -12,5 +12,12 @@ public static class CloudResourceContainerHook
     /// <summary>The container manager's drop at a map cell (column, row).</summary>
     public static Action<int, int>? placeContainerHere;
 
+    // Stand-in hooks belong to one world; the next one starts without them.
+    static CloudResourceContainerHook() => World.ResetHooks += () =>
+    {
+        returnTrueIfSufficientTimeasPassedToPlaceAnotherContainer = null;
+        placeContainerHere = null;
+    };
+
     public static bool IsConnected => returnTrueIfSufficientTimeasPassedToPlaceAnotherContainer is not null && placeContainerHere is not null;
 }

@@ -61,7 +61,7 @@ public class LandMeshAndUVGenerator : SingletonMono<LandMeshAndUVGenerator>
             for (int r = 0; r < rows; r++)
             {
                 var occupant = registry[c, r];
-                if (occupant.Exists() && occupant!.GetComponent<PlantScript>() is not null) thisLandIsNearBuilding[c, r] = 1;
+                if (occupant.Exists() && occupant.GetComponent<PlantScript>() is not null) thisLandIsNearBuilding[c, r] = 1;
             }
         }
     }

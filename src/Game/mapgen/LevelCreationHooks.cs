@@ -21,4 +21,14 @@ public static class LevelCreationHooks
 
     /// <summary>Drops the pending messages of the previous battle.</summary>
     public static Action? clearPendingMessages;
+
+    // Stand-in hooks belong to one world; the next one starts without them.
+    static LevelCreationHooks() => World.ResetHooks += () =>
+    {
+        createPatrollingBug = null;
+        initiateBuildingAutoSelectionManager = null;
+        initiateContainerManager = null;
+        resetContainerDropTimer = null;
+        clearPendingMessages = null;
+    };
 }

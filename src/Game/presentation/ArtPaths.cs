@@ -73,7 +73,18 @@ public static class ArtPaths
     public const string ExplosionFlash = "Textures/VFX/ExplosionFlash";
     public const string Scorch = "Textures/VFX/Scorch";
 
-    /// <summary>Every path above, for tools that list or export the content.</summary>
+    // Title screen: one backdrop per window shape, so none is stretched far.
+    public const string TitleBackground = "Textures/Title/Background";
+    public const string TitleBackgroundSquare = "Textures/Title/BackgroundSquare";
+    public const string TitleBackgroundLandscape = "Textures/Title/BackgroundLandscape";
+    public const string TitleEmblem = "Textures/Title/Emblem";
+    public const string TitleButton = "Textures/Title/Button";
+    public const string TitleSoftDot = "Textures/Title/SoftDot";
+
+    /// <summary>The title screen's pictures.</summary>
+    public static readonly string[] Title = { TitleBackground, TitleBackgroundSquare, TitleBackgroundLandscape, TitleEmblem, TitleButton, TitleSoftDot };
+
+    /// <summary>Every path above but the title's, for tools that list or export the content.</summary>
     public static readonly string[] All =
     {
         LandTileAtlas, CloudAtlas,

@@ -1,20 +1,27 @@
 namespace Swarmfront;
 
 /// <summary>
-/// Turns asset paths into object templates, sprites and textures. Each path is looked up once;
-/// the result, an empty one too, is kept for the rest of the run.
+/// Turns asset paths into object templates, sprites and textures. A sprite or texture path is looked
+/// up once and the result, an empty one too, kept; a template is kept only once found, so one asked
+/// for before its registration is still found afterwards.
 /// </summary>
 public class PrefabsAndTextures : Singleton2<PrefabsAndTextures>
 {
-    public readonly Dictionary<string, Template?> dictionaryofGameObjects = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, Template> dictionaryofGameObjects = new(StringComparer.Ordinal);
+    readonly HashSet<string> reportedMissingTemplates = new(StringComparer.Ordinal);
     public readonly Dictionary<string, Sprite?> dictionaryOfSprites = new(StringComparer.Ordinal);
     public readonly Dictionary<string, Texture?> dictionaryOfTextures = new(StringComparer.Ordinal);
 
     public Template? GetThisPrefab(string path)
     {
         if (dictionaryofGameObjects.TryGetValue(path, out var t)) return t;
-        // Templates.Get would log a missing path; the catalogue reports nothing.
-        t = Templates.Exists(path) ? Templates.Get(path) : null;
+        if (!Templates.Exists(path))
+        {
+            // Many templates are still to be built; one line per path is enough.
+            if (reportedMissingTemplates.Add(path)) EngineLog.Warning($"No template registered at \"{path}\".");
+            return null;
+        }
+        t = Templates.Get(path)!;
         dictionaryofGameObjects[path] = t;
         return t;
     }
@@ -36,29 +43,28 @@ public class PrefabsAndTextures : Singleton2<PrefabsAndTextures>
     }
 
     // Object templates.
-    public Template? GetPlantPrefab() => GetThisPrefab("Prefabs/Plants/PlantPrefab");
-    public Template? GetOrePrefab() => GetThisPrefab("Prefabs/Ore/OrePrefab");
+    public Template? GetPlantPrefab() => GetThisPrefab(AssetPaths.PlantPrefab);
+    public Template? GetOrePrefab() => GetThisPrefab(AssetPaths.OrePrefab);
     public Template? GetBugPrefab() => GetThisPrefab("Prefabs/Bugs/Bug_Prefab");
     public Template? GetDeadBugEnergySourcePrefab() => GetThisPrefab("Prefabs/Bugs/BugEnergySourcePrefab");
     public Template? GetDeadBugOrePrefab() => GetThisPrefab("Prefabs/Bugs/BugOrePrefab");
-    public Template? GetPrefabOfBuildingWithThisID(int buildingID)
-        => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/" + BuildingStaticData.buildingSpriteFolder[buildingID] + "/" + BuildingStaticData.buildingName[buildingID] + "Prefab");
-    public Template? GetPrefabForThisBotID(int robotTypeID) => GetThisPrefab("Prefabs/Robots/" + RobotStaticData.botNameCode[robotTypeID] + "Prefab");
-    public Template? GetRobotShadowPrefab() => GetThisPrefab("Prefabs/Robots/RobotShadowPrefab");
-    public Template? GetResourceContainerPrefab() => GetThisPrefab("Prefabs/Containers/ResourceContainerPrefab");
-    public Template? GetRobotContainerPrefab() => GetThisPrefab("Prefabs/Containers/RobotContainerPrefab");
-    public Template? GetLightContainerPrefab() => GetThisPrefab("Prefabs/Containers/LightContainerPrefab");
+    public Template? GetPrefabOfBuildingWithThisID(int buildingID) => GetThisPrefab(AssetPaths.BuildingPrefab(buildingID));
+    public Template? GetPrefabForThisBotID(int robotTypeID) => GetThisPrefab(AssetPaths.RobotPrefab(robotTypeID));
+    public Template? GetRobotShadowPrefab() => GetThisPrefab(AssetPaths.RobotShadowPrefab);
+    public Template? GetResourceContainerPrefab() => GetThisPrefab(AssetPaths.ResourceContainerPrefab);
+    public Template? GetRobotContainerPrefab() => GetThisPrefab(AssetPaths.RobotContainerPrefab);
+    public Template? GetLightContainerPrefab() => GetThisPrefab(AssetPaths.LightContainerPrefab);
     public Template? GetContainerReweadPrefab() => GetThisPrefab("Prefabs/UI/ContainerReward");
     public Template? GetCannonBulletPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/Turrets/CannonBulletPrefab");
     public Template? GetMachineGunBulletPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/Turrets/MachineGunBulletPrefab");
     public Template? GetLaserLinePrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/Turrets/LaserLinePrefab");
     public Template? GetRocketPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/Turrets/RocketPrefab");
     public Template? GetTurretReloadProgressBarPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/TurretReloadProgressBarPrefab");
-    public Template? GetBuildOrRepairBuildingPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/BaseBuiltOrRepairProgressBarPrefab");
+    public Template? GetBuildOrRepairBuildingPrefab() => GetThisPrefab(AssetPaths.BuildOrRepairProgressBarPrefab);
     public Template? GetBuildingRangeCirclePrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/BuildingRangeCirclePrefab");
-    public Template? GetBotProductionButtonPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/BotProductionButtonPrefab");
-    public Template? GetBuildingStoreButtonPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/BuildingButtonPrefab");
-    public Template? GetModuleStoreButtonPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/ModuleButtonPrefab");
+    public Template? GetBotProductionButtonPrefab() => GetThisPrefab(AssetPaths.BotProductionButtonPrefab);
+    public Template? GetBuildingStoreButtonPrefab() => GetThisPrefab(AssetPaths.BuildingStoreButtonPrefab);
+    public Template? GetModuleStoreButtonPrefab() => GetThisPrefab(AssetPaths.ModuleStoreButtonPrefab);
     public Template? GetBracketsPrefab() => GetThisPrefab("Prefabs/SelectionBracketPrefab");
     public Template? GetNameAndInfoPrefab() => GetThisPrefab("Prefabs/UI/ItemNameAndHealthPanelPrefab");
     public Template? GetRobotNameAndInfoPrefab() => GetThisPrefab("Prefabs/UI/RobotNameAndHealthPanelPrefab");
@@ -66,8 +72,8 @@ public class PrefabsAndTextures : Singleton2<PrefabsAndTextures>
     public Template? GetWaypointPrefab() => GetThisPrefab("Prefabs/UI/ClickWaypointPrefab");
     public Template? GetSandboxBuildingButtonPrefab() => GetThisPrefab("Prefabs/UI/SandboxBuildingButtonPrefab");
     public Template? GetSandboxBugButtonPrefab() => GetThisPrefab("Prefabs/UI/SandboxBugButtonPrefab");
-    public Template? GetLevelButtonPrefab() => GetThisPrefab("Prefabs/GlobalMap/LevelButtonPrefab");
-    public Template? GetTutorialPrefabWithThisNumber(int n) => GetThisPrefab("Prefabs/Tutorial/" + "Tutorial0" + n);
+    public Template? GetLevelButtonPrefab() => GetThisPrefab(AssetPaths.LevelButtonPrefab);
+    public Template? GetTutorialPrefabWithThisNumber(int n) => GetThisPrefab(AssetPaths.TutorialPrefab(n));
     public Template? GetSignToBase() => GetThisPrefab("Prefabs/SignToBasePrefab");
     public Template? GetSignToBuilding() => GetThisPrefab("Prefabs/SignToBuilding");
     public Template? GetSignToContainer() => GetThisPrefab("Prefabs/SignToChest");
@@ -81,31 +87,29 @@ public class PrefabsAndTextures : Singleton2<PrefabsAndTextures>
     public Template? GetExplosionPrefabSmall() => GetThisPrefab("Prefabs/VFX/ExplosionEffectSmall");
 
     // Sprites.
-    public Sprite? GetOreSpriteOfThisStage(int stage, int colorType) => GetThisSprite("Textures/Ore/Ore_Stage_" + stage + "_Type_" + colorType);
-    public Sprite? GetPlantSprite(int spriteType, int version) => GetThisSprite("Textures/Plants/Plant_" + spriteType + "_v_" + version);
-    public Sprite? GetLegSpriteOfThisTypeAndFrame(string bugBodyName, int frame) => GetThisSprite("Textures/Bugs/" + bugBodyName + "/Legs/Leg_Frame_" + frame);
-    public Sprite? GetBodySprtieOfThisTypeAndFrame(string bugBodyName, int bodyType, int frame)
-        => GetThisSprite("Textures/Bugs/" + bugBodyName + "/Body_Type_" + bodyType + "_Frame_" + frame);
-    public Sprite? GetSpriteOfBuildingWithThisId(int buildingID, bool activated)
-        => GetThisSprite("Textures/Buildings/" + BuildingStaticData.buildingSpriteFolder[buildingID] + "/" + BuildingStaticData.buildingName[buildingID] + (activated ? "Activated" : ""));
-    public Sprite? GetBuildingFoundationSprite() => GetThisSprite("Textures/Buildings/BuildingFoundation");
-    public Sprite? GetSpriteOfModuleWithThisId(int moduleID) => GetThisSprite("Textures/Modules/" + ModuleStaticData.moduleName[moduleID]);
-    public Sprite? GetSpriteForThisBotID(int robotTypeID) => GetThisSprite("Textures/Robots/" + RobotStaticData.botNameCode[robotTypeID]);
-    public Sprite? GetSpriteForThisBotWithoutShadow(int robotTypeID) => GetThisSprite("Textures/Robots/" + RobotStaticData.botNameCode[robotTypeID] + "WithoutShadow");
-    public Sprite? GetSignalSpriteForThisBotID(int robotTypeID) => GetThisSprite("Textures/Robots/" + RobotStaticData.botNameCode[robotTypeID] + "Signal");
-    public Sprite? GetFightModeSpriteForThisBotID(int robotTypeID) => GetThisSprite("Textures/Robots/" + RobotStaticData.botNameCode[robotTypeID] + "FightMode");
-    public Sprite? GetLoadSpriteForThisBotID(int robotTypeID) => GetThisSprite("Textures/Robots/" + RobotStaticData.botNameCode[robotTypeID] + "Load");
-    public Texture? GetLevelInfoTextureDependingOnLevel(int n) => GetThisTexture("Textures/MainMenu/Backgrounds/LandBackgroundType" + n);
-    public Sprite? GetResourceContainerSpriteOpen() => GetThisSprite("Textures/Containers/ResourceContainerOpened");
-    public Sprite? GetRobotContainerSpriteOpen() => GetThisSprite("Textures/Containers/RobotContainerOpened");
-    public Sprite? GetOreUISprite() => GetThisSprite("Textures/UI/OreIcon");
-    public Sprite? GetEnergyUISprite() => GetThisSprite("Textures/UI/EnergyIcon");
-    public Sprite? GetSpriteForBuiltBaseSign() => GetThisSprite("Textures/UI/BaseSign");
-    public Sprite? GetSpriteForNonBuiltBaseSign() => GetThisSprite("Textures/UI/BaseSignNonBuilt");
-    public Sprite? GetMenuBoxFullSprite() => GetThisSprite("Textures/UI/MenuBoxFull");
-    public Sprite? GetMenuBoxEmptySprite() => GetThisSprite("Textures/UI/MenuBoxEmpty");
-    public Sprite? GetMenuPlaySprite() => GetThisSprite("Textures/UI/GlobalMap/PlaySign10");
-    public Sprite? GetMenuLockSprite() => GetThisSprite("Textures/UI/GlobalMap/LockIcon2");
+    public Sprite? GetOreSpriteOfThisStage(int stage, int colorType) => GetThisSprite(AssetPaths.OreSprite(stage, colorType));
+    public Sprite? GetPlantSprite(int spriteType, int version) => GetThisSprite(AssetPaths.PlantSprite(spriteType, version));
+    public Sprite? GetLegSpriteOfThisTypeAndFrame(string bugBodyName, int frame) => GetThisSprite(AssetPaths.BugLegSprite(bugBodyName, frame));
+    public Sprite? GetBodySprtieOfThisTypeAndFrame(string bugBodyName, int bodyType, int frame) => GetThisSprite(AssetPaths.BugBodySprite(bugBodyName, bodyType, frame));
+    public Sprite? GetSpriteOfBuildingWithThisId(int buildingID, bool activated) => GetThisSprite(AssetPaths.BuildingSprite(buildingID, activated));
+    public Sprite? GetBuildingFoundationSprite() => GetThisSprite(AssetPaths.BuildingFoundation);
+    public Sprite? GetSpriteOfModuleWithThisId(int moduleID) => GetThisSprite(AssetPaths.ModuleSprite(moduleID));
+    public Sprite? GetSpriteForThisBotID(int robotTypeID) => GetThisSprite(AssetPaths.RobotSprite(robotTypeID));
+    public Sprite? GetSpriteForThisBotWithoutShadow(int robotTypeID) => GetThisSprite(AssetPaths.RobotSprite(robotTypeID, "WithoutShadow"));
+    public Sprite? GetSignalSpriteForThisBotID(int robotTypeID) => GetThisSprite(AssetPaths.RobotSprite(robotTypeID, "Signal"));
+    public Sprite? GetFightModeSpriteForThisBotID(int robotTypeID) => GetThisSprite(AssetPaths.RobotSprite(robotTypeID, "FightMode"));
+    public Sprite? GetLoadSpriteForThisBotID(int robotTypeID) => GetThisSprite(AssetPaths.RobotSprite(robotTypeID, "Load"));
+    public Texture? GetLevelInfoTextureDependingOnLevel(int n) => GetThisTexture(AssetPaths.LevelBackground(n));
+    public Sprite? GetResourceContainerSpriteOpen() => GetThisSprite(AssetPaths.ResourceContainerOpened);
+    public Sprite? GetRobotContainerSpriteOpen() => GetThisSprite(AssetPaths.RobotContainerOpened);
+    public Sprite? GetOreUISprite() => GetThisSprite(AssetPaths.OreIcon);
+    public Sprite? GetEnergyUISprite() => GetThisSprite(AssetPaths.EnergyIcon);
+    public Sprite? GetSpriteForBuiltBaseSign() => GetThisSprite(AssetPaths.BaseSign);
+    public Sprite? GetSpriteForNonBuiltBaseSign() => GetThisSprite(AssetPaths.BaseSignNonBuilt);
+    public Sprite? GetMenuBoxFullSprite() => GetThisSprite(AssetPaths.MenuBoxFull);
+    public Sprite? GetMenuBoxEmptySprite() => GetThisSprite(AssetPaths.MenuBoxEmpty);
+    public Sprite? GetMenuPlaySprite() => GetThisSprite(AssetPaths.MenuPlay);
+    public Sprite? GetMenuLockSprite() => GetThisSprite(AssetPaths.MenuLock);
 
     /// <summary>Leg frames 0 to 6 of a body name: walking 0–4, strike 5, dead 6.</summary>
     public Sprite?[] GetArrayOfLegSpritesForThisBug(string bugBodyName)

@@ -35,11 +35,14 @@ public static class SoundPaths
     /// <summary>The short fanfare played once when a level is won.</summary>
     public const string WinMusic = "Music/WinMusic";
 
+    public const string TitleClick = "Sounds/TitleClick";
+
     public static readonly string[] AllSounds =
     {
         Alarm, BaseDiscovered, BuildComplete, CannonShot, MachineGunShot, ShotGunShot, TeslaShot, LaserShot, RocketLaunch,
         BringEnergyOrOre, BringOre, ContainerOpen, LightContainer, Explosion, ExplosionSmall, ExplosionMedium, ExplosionBig,
         BugRobotAttack, BugBuildingAttack, BugDeath, RobotProduction, NewLevelUnlock, MenuClick, LevelWon, LevelLost,
+        TitleClick,
     };
 
     public static readonly string[] AllMusic = { MenuMusic, BattleMusic, WinMusic };

@@ -3,18 +3,7 @@ namespace Swarmfront.Tests.Battle;
 /// <summary>A fresh world and battle state, and small items to put on the field.</summary>
 public static class BattleFixture
 {
-    public static HeadlessHost NewBattle()
-    {
-        var host = new HeadlessHost();
-        BattleWorldHooks.refreshBuildButton = null;
-        BattleWorldHooks.generateNewBugWave = null;
-        BattleWorldHooks.profileHintFlags = null;
-        BattleData.cloudCellArray = null;
-        BattleData.InitiateAndNullifyData();
-        BattleData.Energy = 0;
-        BattleData.Ore = 0;
-        return host;
-    }
+    public static HeadlessHost NewBattle() => FreshWorld.Start();
 
     public static TestItem MakeItem(float x, float y, int health = 30, bool discovered = true, ItemData? data = null)
     {

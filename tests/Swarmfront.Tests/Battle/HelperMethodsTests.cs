@@ -58,7 +58,7 @@ public class HelperMethodsTests
     [Fact]
     public void NearestAndFarthestListsKeepSlotOrder()
     {
-        new HeadlessHost();
+        FreshWorld.Start();
         var list = Points(5f, 1f, 9f, 2f, 7f);
         Assert.Same(list, HelperMethods.GetListOfClosestGameObjectFromThisList(Vector2.zero, list, 5));
         Assert.Same(list, HelperMethods.GetListOfClosestGameObjectFromThisList(Vector2.zero, list, 8));
@@ -75,7 +75,7 @@ public class HelperMethodsTests
     [Fact]
     public void ClosestAndRadiusSearchesUseLocalXYAndSkipMissingMembers()
     {
-        var host = new HeadlessHost();
+        var host = FreshWorld.Start();
         var list = Points(4f, -3f, 3f, 10f);
         var origin = new GameObject("origin");
         EngineObject.Destroy(list[0]);

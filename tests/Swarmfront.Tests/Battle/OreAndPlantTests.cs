@@ -266,8 +266,7 @@ public class OreAndPlantTests
         var g = new GameObject("remains");
         var remains = g.AddComponent<OreSource>();
         remains.CreateItemDataAndSetItToDefaultValues();
-        remains.oreData = new DeadBugOreData { currentHealth = 4, maxHealth = 4, isDiscovered = true };
-        remains.itemData = remains.oreData;
+        remains.ReplaceDataByLoadedRecord(new DeadBugOreData { currentHealth = 4, maxHealth = 4, isDiscovered = true });
         remains.InitiateWhenDataIsFilled();
         Assert.Null(BattleData.itemsArray[0, 0]);
         Assert.Contains(g, BattleData.GetDiscoveredOreList());

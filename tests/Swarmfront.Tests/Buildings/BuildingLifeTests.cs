@@ -52,7 +52,7 @@ public class BuildingLifeTests
 
         host.StepSeconds(10f);
         Assert.True(bar.animationHolder!.activeSelf);
-        Assert.Equal(BuildOrRepairProgressBar.blueWhileBuilding, bar.colorBackground!.color);
+        Assert.Equal(BuildOrRepairProgressBar.BlueWhileBuilding, bar.colorBackground!.color);
         int health = building.buildingData!.currentHealth;
         Assert.InRange(health, 195, 200);
         Assert.Equal(health + "/400", bar.healthText!.text);
@@ -66,7 +66,7 @@ public class BuildingLifeTests
         building.TryToTakeDamage(100, null, Vector2.zero, 0f);
         host.StepFrames(3);
         Assert.True(bar.animationHolder.activeSelf);
-        Assert.Equal(BuildOrRepairProgressBar.redWhileRepairing, bar.colorBackground.color);
+        Assert.Equal(BuildOrRepairProgressBar.RedWhileRepairing, bar.colorBackground.color);
         Assert.Equal("300/400", bar.healthText.text);
     }
 

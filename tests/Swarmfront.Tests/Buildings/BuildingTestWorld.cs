@@ -5,8 +5,7 @@ internal static class BuildingTestWorld
 {
     public static HeadlessHost Start(int difficulty = DifficultyStaticData.difficultyMedium)
     {
-        var host = new HeadlessHost();
-        BattleData.InitiateAndNullifyData();
+        var host = FreshWorld.Start();
         BattleData.difficulty = difficulty;
         BattleData.numberOfColumns = 112;
         BattleData.numberOfRows = 112;

@@ -100,4 +100,20 @@ public class MainMenuTests
         w.Settle();
         Assert.Same(w.names.mainMenuScreen, w.manager.activeScreen);
     }
+
+    [Fact]
+    public void TheLanguageOptionBecomesTheSystemLanguage()
+    {
+        var before = Application.systemLanguage;
+        try
+        {
+            FreshWorld.Start();
+            GameBootstrap.Start(new GameStartOptions { systemLanguage = "Korean" });
+            Assert.Equal("Korean", Application.systemLanguage);
+        }
+        finally
+        {
+            Application.systemLanguage = before;
+        }
+    }
 }

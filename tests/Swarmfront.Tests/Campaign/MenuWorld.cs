@@ -13,11 +13,10 @@ sealed class MenuWorld : IDisposable
 
     public MenuWorld(int width = 540, int height = 960, string? screen = null)
     {
-        host = new HeadlessHost(width, height);
+        host = FreshWorld.Start(width, height);
         previousSource = Assets.Source;
         content ??= Swarmfront.Content.ContentAssetSource.Install();
         Assets.Source = content;
-        BattleData.InitiateAndNullifyData();
         BattleData.difficulty = 0;
         Time.timeScale = 1f;
         GameBootstrap.Start(new GameStartOptions { screenName = screen });

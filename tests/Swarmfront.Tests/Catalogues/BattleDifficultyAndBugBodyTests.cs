@@ -6,7 +6,7 @@ public class BattleDifficultyAndBugBodyTests
     [Fact]
     public void RunningLevelsDifficultyDrivesBugAndBaseHealth()
     {
-        _ = new HeadlessHost();
+        _ = FreshWorld.Start();
         BattleData.InitiateAndNullifyData();
         BattleData.difficulty = 2;
         Assert.Equal(1377, DifficultyStaticData.GetBugBaseHPBasedOnBugStrengthAndLevel(2, 89));
@@ -21,7 +21,7 @@ public class BattleDifficultyAndBugBodyTests
     [Fact]
     public void LevelsBugBodiesGoIntoTheBattleState()
     {
-        _ = new HeadlessHost();
+        _ = FreshWorld.Start();
         BattleData.InitiateAndNullifyData();
         LevelStaticData.GenerateBugBodyTypesForThisLevelIDAndLandType(86, 5);
         Assert.Equal(("HornedBug0", 6), (BattleData.nameOfWeakBugBody, BattleData.typeOfWeakBugBody));

@@ -55,10 +55,25 @@ public class BugCatalogueTests
     [InlineData(BugBehaviourType.ESCAPING_AND_GIVING_BONUSES)]
     public void BehavioursWithoutAComponentAddNothing(BugBehaviourType behaviour)
     {
-        _ = new HeadlessHost();
+        _ = FreshWorld.Start();
         var bug = new GameObject("bug");
         Assert.Null(BugStaticData.AddBugScriptDependingOnBugBehaviour(bug, behaviour));
         Assert.Empty(bug.Components);
+    }
+
+    [Fact]
+    public void EveryBehaviourGetsTheComponentItsNameSaysOrIsLoggedAsMissing()
+    {
+        FreshWorld.Start();
+        foreach (var behaviour in Enum.GetValues<BugBehaviourType>())
+        {
+            string? name = BugStaticData.GetBugScriptNameForBugBehaviour(behaviour);
+            if (name is null) continue;
+            var bug = new GameObject("bug");
+            var component = BugStaticData.AddBugScriptDependingOnBugBehaviour(bug, behaviour);
+            if (component is not null) Assert.Equal(name, component.GetType().Name);
+            else Assert.Contains(EngineLog.Recent, line => line.Contains(behaviour.ToString(), StringComparison.Ordinal) && line.Contains(name, StringComparison.Ordinal));
+        }
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public class PlantTypeCatalogueTests
     [Fact]
     public void PlantTypeIsStablePerLevelAndInTheLandTypesRange()
     {
-        _ = new HeadlessHost();
+        _ = FreshWorld.Start();
         for (int level = 0; level < 90; level++)
         {
             int first = PlantTypeSeededByLevel(level);

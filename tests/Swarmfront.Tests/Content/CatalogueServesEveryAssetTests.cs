@@ -8,7 +8,7 @@ public class CatalogueServesEveryAssetTests
     [Fact]
     public void EveryNamedSpriteOperationGivesArtOfTheRightSize()
     {
-        new HeadlessHost();
+        FreshWorld.Start();
         var previous = Assets.Source;
         Assets.Source = new ContentAssetSource(ContentTestPaths.AssetsDirectory());
         try

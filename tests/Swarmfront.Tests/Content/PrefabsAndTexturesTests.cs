@@ -14,7 +14,7 @@ public class PrefabsAndTexturesTests
 
     static (PrefabsAndTextures catalogue, CountingSource source, IAssetSource? previous) Fresh()
     {
-        new HeadlessHost();
+        FreshWorld.Start();
         var previous = Assets.Source;
         var source = new CountingSource();
         Assets.Source = source;
@@ -22,7 +22,7 @@ public class PrefabsAndTexturesTests
     }
 
     [Fact]
-    public void EachPathIsLoadedOnceAndMissingOnesStayEmpty()
+    public void EachPathIsLoadedOnceAndMissingImagesStayEmpty()
     {
         var (catalogue, source, previous) = Fresh();
         try
@@ -33,9 +33,10 @@ public class PrefabsAndTexturesTests
             Assert.Null(catalogue.GetThisSprite("Textures/Missing"));
             Assert.Same(catalogue.GetThisTexture("Textures/T"), catalogue.GetThisTexture("Textures/T"));
             Assert.Equal(new[] { "Textures/Ore/Ore_Stage_2_Type_1", "Textures/Missing", "Textures/T" }, source.asked);
+            // A template asked for before its registration is found once it is registered.
             Assert.Null(catalogue.GetBugPrefab());
-            Templates.Register("Prefabs/Bugs/Bug_Prefab", () => new GameObject("bug"));
-            Assert.Null(catalogue.GetBugPrefab());
+            var bug = Templates.Register("Prefabs/Bugs/Bug_Prefab", () => new GameObject("bug"));
+            Assert.Same(bug, catalogue.GetBugPrefab());
         }
         finally { Assets.Source = previous; }
     }

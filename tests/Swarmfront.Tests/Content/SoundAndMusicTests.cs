@@ -17,7 +17,7 @@ public class SoundAndMusicTests
 
     static (SoundAndMusic sound, RecordingBackend backend, IAssetSource? source, IAudioBackend previousBackend) Fresh()
     {
-        new HeadlessHost();
+        FreshWorld.Start();
         var previous = Assets.Source;
         var previousBackend = AudioMixer.Backend;
         Assets.Source = new ContentAssetSource(ContentTestPaths.AssetsDirectory());

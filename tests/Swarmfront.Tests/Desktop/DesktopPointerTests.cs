@@ -11,7 +11,7 @@ public class DesktopPointerTests
     // A 540 × 960 window over a 9 × 16 unit view, with a one-unit button at the centre.
     static (HeadlessHost host, List<string> heard) Scene()
     {
-        var host = new HeadlessHost();
+        var host = FreshWorld.Start();
         GameBootstrap.EnsureMainCamera();
         var heard = new List<string>();
         var tap = new GameObject("button").AddComponent<TapArea>();

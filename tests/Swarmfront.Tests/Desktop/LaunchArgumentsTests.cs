@@ -1,3 +1,5 @@
+using Swarmfront.Desktop;
+
 namespace Swarmfront.Tests.Desktop;
 
 public class LaunchArgumentsTests

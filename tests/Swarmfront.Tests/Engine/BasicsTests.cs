@@ -140,3 +140,22 @@ public class BasicsTests
         Assert.Equal(1f, AudioMixer.Gain(AudioChannel.Music) * 10f, 4);
     }
 }
+
+[Collection("battle")]
+public class RotateTowardsTests
+{
+    [Theory]
+    // current, target, max radians → expected
+    [InlineData(0f, 1f, 1f, 0f, 0.1f, 0.0998f, 0.995f)]   // clockwise target: a limited clockwise step
+    [InlineData(0f, 1f, -1f, 0f, 0.1f, -0.0998f, 0.995f)] // counter-clockwise target
+    [InlineData(0f, 1f, 1f, 1f, 2f, 0.7071f, 0.7071f)]    // never past the target
+    [InlineData(0f, 2f, 5f, 0f, 0.1f, 0.1997f, 1.99f)]    // the length is kept
+    [InlineData(0f, 1f, 0f, -1f, 0.1f, -0.0998f, 0.995f)] // straight behind: counter-clockwise
+    [InlineData(0f, 1f, 0f, 0f, 0.1f, 0f, 1f)]            // no target direction: unchanged
+    public void TurnsByAtMostTheLimitKeepingTheLength(float cx, float cy, float tx, float ty, float max, float ex, float ey)
+    {
+        var r = Vector2.RotateTowards(new Vector2(cx, cy), new Vector2(tx, ty), max, 0f);
+        Assert.Equal(ex, r.x, 3);
+        Assert.Equal(ey, r.y, 3);
+    }
+}

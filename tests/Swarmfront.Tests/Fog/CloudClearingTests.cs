@@ -149,7 +149,7 @@ public class CloudClearingTests
     [Fact]
     public void NoProbeBeforeTheFogExists()
     {
-        _ = new HeadlessHost();
+        _ = FreshWorld.Start();
         BattleData.InitiateAndNullifyData();
         BattleData.cloudManager = null;
         var item = ProbeTarget.Create(new ItemData(), Vector2.zero);

@@ -3,7 +3,7 @@ namespace Swarmfront.Tests.Fog;
 /// <summary>A fresh battle state with a running fog manager and its two cloud layers.</summary>
 public sealed class FogFixture
 {
-    public readonly HeadlessHost host = new();
+    public readonly HeadlessHost host = FreshWorld.Start();
     public readonly CloudManager manager;
     public readonly CloudMeshAndUVGenerator top;
     public readonly CloudMeshAndUVGenerator bottom;
@@ -12,11 +12,8 @@ public sealed class FogFixture
 
     public FogFixture()
     {
-        BattleData.InitiateAndNullifyData();
         BattleData.numberOfColumns = 112;
         BattleData.numberOfRows = 112;
-        CloudResourceContainerHook.returnTrueIfSufficientTimeasPassedToPlaceAnotherContainer = null;
-        CloudResourceContainerHook.placeContainerHere = null;
         manager = new GameObject("cloudManagerHolder").AddComponent<CloudManager>();
         var topObject = new GameObject("battleScreenCloudObjectTop");
         var bottomObject = new GameObject("battleScreenCloudObjectBottom");

@@ -8,7 +8,7 @@ public class GlobalMapReadingTests
     [Fact]
     public void PixelColoursGiveTypesAndLayersCountingRowsFromTheBottom()
     {
-        _ = new HeadlessHost();
+        _ = FreshWorld.Start();
         var picture = new Texture(125, 125);
         // Texture rows run from the top, so map row y is picture row 124 − y.
         void Put(int x, int y, uint c) => picture.pixels[(124 - y) * 125 + x] = c;
@@ -41,7 +41,7 @@ public class GlobalMapReadingTests
     [Fact]
     public void MissingPictureLeavesWaterAndIsLogged()
     {
-        _ = new HeadlessHost();
+        _ = FreshWorld.Start();
         var map = new GameObject("map").AddComponent<GlobalMap>();
         map.FillArrays(null);
         Assert.Equal(125, GameData.Instance.globalMapTypeArray!.GetLength(0));
@@ -56,7 +56,7 @@ public class GlobalMapReadingTests
     [InlineData(39f, 124)]
     public void PlaceholderPositionGivesItsCell(float x, int column)
     {
-        _ = new HeadlessHost();
+        _ = FreshWorld.Start();
         var map = new GameObject("map").AddComponent<GlobalMap>();
         map.holderForLevelButtonPlaceholders = new GameObject("placeholders");
         var placeholder = new GameObject("LevelPlaceholderID_7", map.holderForLevelButtonPlaceholders.transform).AddComponent<LevelButtonPlaceholder>();

@@ -29,7 +29,7 @@ public class LandGridTests
     [Fact]
     public void SameLevelGivesSameGridsWhateverTheGeneratorStateExceptRefinementRims()
     {
-        _ = new HeadlessHost();
+        _ = FreshWorld.Start();
         FillSyntheticGlobalMap();
         var generator = new GameObject("land").AddComponent<LandMeshAndUVGenerator>();
         const int level = 37;
@@ -71,7 +71,7 @@ public class LandGridTests
     [Fact]
     public void GeneratorStateIsRestoredButForTheRefinementDraws()
     {
-        _ = new HeadlessHost();
+        _ = FreshWorld.Start();
         FillSyntheticGlobalMap();
         Random.InitState(42);
         var start = Random.state;
@@ -97,7 +97,7 @@ public class LandGridTests
     [Fact]
     public void ButtonAtTheMapEdgeReadsNoLandBeyondIt()
     {
-        _ = new HeadlessHost();
+        _ = FreshWorld.Start();
         FillSyntheticGlobalMap();
         var map = GameData.Instance.globalMapTypeArray!;
         for (int x = 0; x < 125; x++) for (int y = 0; y < 125; y++) map[x, y] = 4;
@@ -136,7 +136,7 @@ public class LandGridTests
     [Fact]
     public void DistortionAndRefinementNeverTouchTheBorder()
     {
-        _ = new HeadlessHost();
+        _ = FreshWorld.Start();
         var g = new int[112, 112];
         for (int i = 0; i < 112; i++) for (int j = 0; j < 112; j++) g[i, j] = (i * 7 + j * 3) % 6;
         var original = Snapshot(g);

@@ -5,7 +5,7 @@ public class LandMeshTests
 {
     static LandMeshAndUVGenerator NewGenerator()
     {
-        _ = new HeadlessHost();
+        _ = FreshWorld.Start();
         var g = new GameObject("generator").AddComponent<LandMeshAndUVGenerator>();
         g.landMeshObject = new GameObject("LandMeshObject");
         g.landMeshObject.transform.localPosition = new Vector3(0f, 0f, 1f);

@@ -10,7 +10,7 @@ public class LevelCreationTests
 
     internal static HeadlessHost NewBattle(int difficulty = 0)
     {
-        var host = new HeadlessHost();
+        var host = FreshWorld.Start();
         LandGridTests.FillSyntheticGlobalMap();
         BattleScreenBuilder.Build();
         GameData.Instance.selectedDifficulty = difficulty;

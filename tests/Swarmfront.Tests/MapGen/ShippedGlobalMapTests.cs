@@ -6,7 +6,7 @@ public class ShippedGlobalMapTests
     [Fact]
     public void EveryLevelButtonStandsOnItsCentreLandType()
     {
-        _ = new HeadlessHost();
+        _ = FreshWorld.Start();
         var previous = Assets.Source;
         Swarmfront.Content.ContentAssetSource.Install();
         try { BattleLevelStarter.ReadGlobalMapFromAssets(); }

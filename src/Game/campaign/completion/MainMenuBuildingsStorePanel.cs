@@ -7,7 +7,6 @@ public class MainMenuBuildingsStorePanel : MainMenuStorePanel
 
     public static MainMenuBuildingsStorePanel Build(NamesHolder names)
     {
-        CampaignTemplates.RegisterAllIfMissing();
         var panel = new MainMenuBuildingsStorePanel();
         var (root, _) = BuildFrame("mainMenuBuildingsStorePanel", MenuKit.Text("buildings"), panel);
         names.mainMenuBuildingsStorePanel = root;

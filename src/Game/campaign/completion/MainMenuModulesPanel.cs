@@ -7,7 +7,6 @@ public class MainMenuModulesPanel : MainMenuStorePanel
 
     public static MainMenuModulesPanel Build(NamesHolder names)
     {
-        CampaignTemplates.RegisterAllIfMissing();
         var panel = new MainMenuModulesPanel();
         var (root, _) = BuildFrame("mainMenuModuleStorePanel", MenuKit.Text("modules"), panel);
         names.mainMenuModuleStorePanel = root;

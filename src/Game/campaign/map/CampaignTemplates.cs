@@ -5,16 +5,8 @@ public static class CampaignTemplates
 {
     public static void RegisterAll()
     {
-        Templates.Register(LevelButton.prefabPath, LevelButton.CreateLevelButtonObject);
-        Templates.Register(buildingStoreButtonPath, BuildingStoreButton.CreateBuildingStoreButtonObject);
-        Templates.Register(moduleStoreButtonPath, ModuleStoreButton.CreateModuleStoreButtonObject);
-    }
-
-    public const string buildingStoreButtonPath = "Prefabs/BuildingsAndBuildingUI/BuildingButtonPrefab";
-    public const string moduleStoreButtonPath = "Prefabs/BuildingsAndBuildingUI/ModuleButtonPrefab";
-
-    public static void RegisterAllIfMissing()
-    {
-        if (!Templates.Exists(LevelButton.prefabPath)) RegisterAll();
+        Templates.Register(AssetPaths.LevelButtonPrefab, LevelButton.CreateLevelButtonObject);
+        Templates.Register(AssetPaths.BuildingStoreButtonPrefab, BuildingStoreButton.CreateBuildingStoreButtonObject);
+        Templates.Register(AssetPaths.ModuleStoreButtonPrefab, ModuleStoreButton.CreateModuleStoreButtonObject);
     }
 }

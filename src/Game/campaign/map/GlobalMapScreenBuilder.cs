@@ -11,7 +11,6 @@ public static class GlobalMapScreenBuilder
 
     public static GlobalMap Build(NamesHolder names)
     {
-        CampaignTemplates.RegisterAllIfMissing();
         var screen = new GameObject("globalMapScreen");
         var map = screen.AddComponent<GlobalMap>();
         var input = screen.AddComponent<GlobalMapInput>();

@@ -6,7 +6,6 @@ namespace Swarmfront;
 /// </summary>
 public class LevelButton : Component
 {
-    public const string prefabPath = "Prefabs/GlobalMap/LevelButtonPrefab";
     public const string pulseClipName = "PlayButtonPulsing1";
     public const float diameter = 1.9f;
 

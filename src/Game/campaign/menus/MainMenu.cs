@@ -17,7 +17,6 @@ public class MainMenu : Component
     SpriteRenderer? background;
     ParticleEmitter? swarm;
     float emitTimer;
-    float paintedAspect;
 
     public static MainMenu Build(NamesHolder names)
     {
@@ -38,7 +37,7 @@ public class MainMenu : Component
 
         var swarmObject = MenuKit.Holder("menuDustParticles", transform, new Vector3(0f, 0f, 15f));
         swarm = swarmObject.AddComponent<ParticleEmitter>();
-        swarm.sprite = Sprite.Create(TitleArt.SoftDot(), 128f, "SoftDot");
+        swarm.sprite = Sprite.Create(Picture(ArtPaths.TitleSoftDot), 128f, "SoftDot");
         swarm.lifetime = 3.5f;
         swarm.speed = 0.6f;
         swarm.startSize = 0.28f;
@@ -48,14 +47,14 @@ public class MainMenu : Component
         swarm.useUnscaledTime = true;
         names.menuDustParticles = swarmObject;
 
-        var emblemTexture = TitleArt.Emblem();
+        var emblemTexture = Picture(ArtPaths.TitleEmblem);
         MenuKit.Holder("Emblem", content, new Vector3(0f, 8.4f, 10f)).AddComponent<SpriteRenderer>().sprite =
             Sprite.Create(emblemTexture, emblemTexture.width / 6.4f, "TitleEmblem");
         var title = MenuKit.Title(content, "Title", GameInfo.Title, new Vector3(0f, 4.3f, 5f), 2.1f, MenuKit.Gold);
         title.outlineColor = Color.FromBytes(40, 18, 0, 220);
         levelsCompletedText = MenuKit.Label(content, "levelsCompletedText", "", new Vector3(0f, 2.75f, 5f), 0.62f, MenuKit.Mist);
 
-        var buttonTexture = TitleArt.Button();
+        var buttonTexture = Picture(ArtPaths.TitleButton);
         playButton = MenuKit.Button(content, "PlayButton", new Vector3(0f, 0.2f, 4f), new Vector2(7.4f * 0.8f, 2.47f * 0.75f), ClickOnGlobalMap,
             Sprite.Create(buttonTexture, buttonTexture.width / 7.4f, "TitleButton"));
         var playCaption = MenuKit.Label(playButton.transform, "Caption", MenuKit.Text("play"), new Vector3(0f, 0.07f, -0.5f), 1.0f, Color.FromBytes(58, 26, 0), bold: true);
@@ -93,27 +92,34 @@ public class MainMenu : Component
         animation.playAutomatically = true;
     }
 
+    static readonly (string path, float aspect)[] Backdrops =
+    {
+        (ArtPaths.TitleBackground, 9f / 16f), (ArtPaths.TitleBackgroundSquare, 1f), (ArtPaths.TitleBackgroundLandscape, 16f / 9f),
+    };
+
+    string? backdropPath;
+
+    // A backdrop painted for a very different shape would be blown up blurry; take the one closest to this shape.
     void PaintBackground(float aspect)
     {
         if (background is null) return;
-        int w = aspect < 1f ? Math.Max(64, (int)(640 * aspect)) : 640;
-        int h = aspect < 1f ? 640 : Math.Max(64, (int)(640 / aspect));
-        var texture = TitleArt.Background(w, h);
+        string path = Backdrops.MinBy(b => MathF.Abs(MathF.Log(aspect / b.aspect))).path;
+        if (path == backdropPath) return;
+        backdropPath = path;
+        var texture = Picture(path);
         background.sprite = Sprite.Create(texture, texture.height / (2f * MenuKit.DesignHalfHeight), "TitleBackground");
-        paintedAspect = (float)w / h;
+        GetComponent<MenuScreenFit>()?.Layout();
     }
+
+    // A missing picture (the asset source logs it) leaves a plain dark square, so the screen still works.
+    static Texture Picture(string path)
+        => Assets.LoadTexture(path) ?? new Texture(4, 4, Enumerable.Repeat(Color.FromBytes(12, 22, 40).ToRgba32(), 16).ToArray(), path);
 
     public override void Update()
     {
         var cam = Camera.main;
         if (cam is null) return;
-        // A backdrop painted for a very different shape would be stretched blurry; paint one for this shape.
-        float aspect = cam.halfWidth / cam.orthographicSize;
-        if (MathF.Abs(MathF.Log(aspect / paintedAspect)) > MathF.Log(1.25f))
-        {
-            PaintBackground(aspect);
-            GetComponent<MenuScreenFit>()?.Layout();
-        }
+        PaintBackground(cam.halfWidth / cam.orthographicSize);
         EmitSwarm(cam);
     }
 

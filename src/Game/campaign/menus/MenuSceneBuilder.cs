@@ -9,7 +9,6 @@ public static class MenuSceneBuilder
     public static MenuManager Build()
     {
         var names = NamesHolder.Instance ?? new GameObject("NamesHolder").AddComponent<NamesHolder>();
-        CampaignTemplates.RegisterAllIfMissing();
         if (!BattleLevelCreator.HasInstance) BattleScreenBuilder.Build();
         MainMenu.Build(names);
         GlobalMapScreenBuilder.Build(names);

@@ -1,4 +1,6 @@
-namespace Swarmfront.Tests.MapGen;
+using Swarmfront.Tests.MapGen;
+
+namespace Swarmfront.Tests.BattleUi;
 
 [Collection("battle")]
 public class BattleInputTests

@@ -38,9 +38,9 @@ public abstract class ContainerItem : Item
 
     protected void ShowAsDiscovered(bool shown)
     {
-        if (containerSpriteRenderer.Exists()) containerSpriteRenderer!.enabled = shown;
-        if (brackets.Exists()) brackets!.SetActive(shown);
-        if (collider1.Exists()) collider1!.enabled = shown;
+        if (containerSpriteRenderer.Exists()) containerSpriteRenderer.enabled = shown;
+        if (brackets.Exists()) brackets.SetActive(shown);
+        if (collider1.Exists()) collider1.enabled = shown;
     }
 
     public override void OnDestroy()

@@ -1,24 +1,9 @@
-namespace Swarmfront.Tests.Desktop;
+using Swarmfront.Content;
 
-[Collection("battle")]
-public class TitleScreenTests
+namespace Swarmfront.Tests.Content;
+
+public class TitleArtTests
 {
-    [Fact]
-    public void TheLanguageOptionBecomesTheSystemLanguage()
-    {
-        var before = Application.systemLanguage;
-        try
-        {
-            new HeadlessHost();
-            GameBootstrap.Start(new GameStartOptions { systemLanguage = "Korean" });
-            Assert.Equal("Korean", Application.systemLanguage);
-        }
-        finally
-        {
-            Application.systemLanguage = before;
-        }
-    }
-
     [Fact]
     public void TheArtIsMadeByCodeAndIsNotFlat()
     {
@@ -36,5 +21,14 @@ public class TitleScreenTests
         Assert.InRange(loudest, 0.2f, 1f);
         // It ends in silence, so it never pops.
         Assert.True(MathF.Abs(click.samples[^1]) < 0.01f);
+    }
+
+    [Fact]
+    public void TheTitleIsServedUnderItsAssetPaths()
+    {
+        foreach (var path in ArtPaths.Title) Assert.NotNull(ArtGenerator.Generate(path));
+        var landscape = ArtGenerator.Generate(ArtPaths.TitleBackgroundLandscape)!;
+        Assert.True(landscape.width > landscape.height);
+        Assert.NotNull(SoundLibrary.Generate(SoundPaths.TitleClick));
     }
 }

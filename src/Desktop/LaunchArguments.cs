@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Swarmfront;
+namespace Swarmfront.Desktop;
 
 /// <summary>
 /// The executable's command line. Flags come from one table so that adding one is one line; a
@@ -10,7 +10,6 @@ public sealed class LaunchArguments
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
-    public const int CampaignLevelCount = 90;
 
     public readonly GameStartOptions game = new();
     public string? screenshotFile;
@@ -38,7 +37,7 @@ public sealed class LaunchArguments
             (a, v) => a.screenshotFile = v),
         new("--frames", "N", "frames to run for --screenshot, --headless or --bench-scene (each a fixed 1/60 s)",
             (a, v) => a.frames = a.PositiveInt("--frames", v)),
-        new("--level", "N", $"start campaign level N (0-{CampaignLevelCount - 1}, the level number as stored; the map shows it plus one) at once",
+        new("--level", "N", $"start campaign level N (0-{LevelStaticData.numberOfLevels - 1}, the level number as stored; the map shows it plus one) at once",
             (a, v) => a.SetLevel(v)),
         new("--screen", "NAME[:N]", "open a menu screen at once, for a picture of it: " + string.Join(", ", MenuScreenShots.Names) + "; :N plays as if the first N levels were completed",
             (a, v) => a.SetScreen(v)),
@@ -129,9 +128,9 @@ public sealed class LaunchArguments
             error = $"--level needs a whole number, not \"{v}\"";
             return;
         }
-        if (n < 0 || n >= CampaignLevelCount)
+        if (n < 0 || n >= LevelStaticData.numberOfLevels)
         {
-            warnings.Add($"There is no level {n} (levels are 0-{CampaignLevelCount - 1}); starting at the main menu.");
+            warnings.Add($"There is no level {n} (levels are 0-{LevelStaticData.numberOfLevels - 1}); starting at the main menu.");
             return;
         }
         game.levelNumber = n;

@@ -10,7 +10,7 @@ public partial class Item
     public void CheckThisPositionForCloud(Vector2 localPosition)
     {
         var manager = BattleData.cloudManager;
-        if (manager.IsNothing() || manager!.trueIfThisCloudCoordinateWasPreviouslyQuedToFade is null) return;
+        if (manager.IsNothing() || manager.trueIfThisCloudCoordinateWasPreviouslyQuedToFade is null) return;
         var (cc, cr) = CloudGenerator.GetCloudCellOfThisLocalPosition(localPosition);
         var marks = manager.trueIfThisCloudCoordinateWasPreviouslyQuedToFade;
         if (!CloudManager.InGrid(marks, cc, cr) || marks[cc, cr]) return;
@@ -36,7 +36,7 @@ public partial class Item
     static Item? UndiscoveredItemInThisCloudBlock(GameObject? g, int cloudColumn, int cloudRow)
     {
         if (g.IsNothing() || !ItemLiesInThisCloudBlock(g!, cloudColumn, cloudRow)) return null;
-        var item = g!.GetComponent<Item>();
+        var item = g.GetComponent<Item>();
         if (item is null || item.itemData is null || item.itemData.isDiscovered) return null;
         return item;
     }

@@ -1,6 +1,6 @@
-namespace Swarmfront;
+namespace Swarmfront.Content;
 
-/// <summary>The title screen's pictures and click, made by code so the screen needs no files.</summary>
+/// <summary>The title screen's pictures and click, served under their asset paths like all other art.</summary>
 public static class TitleArt
 {
     static readonly Color Top = Color.FromBytes(12, 22, 40);

@@ -5,15 +5,9 @@ public static class ContainerTemplates
 {
     public static void Register()
     {
-        Register<ResourceContainer>(ContainerCreator.resourceContainerPrefabPath, ArtPaths.ResourceContainer);
-        Register<RobotContainer>(ContainerCreator.robotContainerPrefabPath, ArtPaths.RobotContainer);
-        Register<LightContainer>(ContainerCreator.lightContainerPrefabPath, ArtPaths.LightContainer);
-    }
-
-    /// <summary>Registers the templates unless the scene already has them (the registry is cleared with the world).</summary>
-    public static void RegisterAllIfMissing()
-    {
-        if (!Templates.Exists(ContainerCreator.robotContainerPrefabPath)) Register();
+        Register<ResourceContainer>(AssetPaths.ResourceContainerPrefab, ArtPaths.ResourceContainer);
+        Register<RobotContainer>(AssetPaths.RobotContainerPrefab, ArtPaths.RobotContainer);
+        Register<LightContainer>(AssetPaths.LightContainerPrefab, ArtPaths.LightContainer);
     }
 
     static void Register<T>(string path, string spritePath) where T : ContainerItem, new()

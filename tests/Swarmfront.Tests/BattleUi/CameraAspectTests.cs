@@ -1,7 +1,9 @@
-namespace Swarmfront.Tests.MapGen;
+using Swarmfront.Tests.MapGen;
+
+namespace Swarmfront.Tests.BattleUi;
 
 [Collection("battle")]
-public class CameraTests
+public class CameraAspectTests
 {
     [Theory]
     [InlineData(1080, 1920, 14.2222f, 8f)]
@@ -9,7 +11,7 @@ public class CameraTests
     [InlineData(1000, 2400, 19.2f, 8f)]
     public void CameraShowsSixteenUnitsAcrossOrANineBySixteenHeight(int width, int height, float halfHeight, float halfWidth)
     {
-        _ = new HeadlessHost(width, height);
+        _ = FreshWorld.Start(width, height);
         var holder = new GameObject("CameraHolder");
         var cam = new GameObject("Camera", holder.transform);
         cam.AddComponent<Camera>();

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+
+namespace Swarmfront;
+
+/// <summary>
+/// One campaign battle run with no window in fixed frames of 1/60 s, as fast as the machine allows.
+/// The level comes out as always; the generator is then seeded, so a seed names a whole battle.
+/// </summary>
+public sealed class BattleSimulation
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public readonly SimulationSettings settings;
+    public readonly HeadlessHost host;
+    readonly ISimulatedPlayer player;
+    readonly HashSet<GameObject> robotsSeen = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<GameObject> bugsSeen = new(ReferenceEqualityComparer.Instance);
+    int wavesReported;
+
+    public BattleSimulation(SimulationSettings settings, ISimulatedPlayer? player = null)
+    {
+        this.settings = settings;
+        host = new HeadlessHost();
+        this.player = player ?? CreatePlayer(settings.player);
+    }
+
+    public static ISimulatedPlayer CreatePlayer(string name) => name switch
+    {
+        "idle" => new IdlePlayer(),
+        "random" => new RandomPlayer(),
+        _ => new BuilderPlayer(),
+    };
+
+    /// <summary>The frames stepped so far.</summary>
+    public int frame { get; private set; }
+
+    /// <summary>Runs the battle to its end or to the time limit; each wave line goes to <paramref name="waveLine"/> as it happens.</summary>
+    public SimulationReport Run(Action<SimulationWaveLine>? waveLine = null)
+    {
+        var report = new SimulationReport { level = settings.level, difficulty = settings.difficulty };
+        var clock = Stopwatch.StartNew();
+        GameData.Instance.selectedDifficulty = settings.difficulty;
+        if (!BattleLevelStarter.StartCampaignLevel(settings.level)) throw new InvalidOperationException($"level {settings.level} could not be started");
+        Random.InitState(settings.seed);
+        float limit = settings.maxMinutes * 60f;
+        float start = Time.time, gameTime = 0f;
+        // Frames are counted too, so a battle paused for good still ends.
+        int maxFrames = (int)Math.Min(int.MaxValue, MathF.Ceiling(limit / FrameSeconds) * 4);
+        for (; gameTime < limit && frame < maxFrames; frame++)
+        {
+            player.Act(this);
+            host.Step(FrameSeconds);
+            gameTime = Time.time - start;
+            Observe(report, gameTime, waveLine);
+            if (!BattleData.battleIsActive) break;
+        }
+        report.gameTime = gameTime;
+        report.wallSeconds = clock.Elapsed.TotalSeconds;
+        report.waves = BattleData.NumberOfAlreadyGeneratedWaves;
+        report.robotsMade = robotsSeen.Count;
+        int bugsAlive = 0;
+        foreach (var bug in BattleData.GetBugsList()) if (bug.Exists()) bugsAlive++;
+        report.bugsKilled = bugsSeen.Count - bugsAlive;
+        if (!BattleData.battleIsActive) report.result = BaseHealth() > 0 ? "won" : "lost";
+        return report;
+    }
+
+    void Observe(SimulationReport report, float gameTime, Action<SimulationWaveLine>? waveLine)
+    {
+        foreach (var r in BattleData.GetListOfRobotObjects()) robotsSeen.Add(r);
+        foreach (var b in BattleData.GetBugsList()) bugsSeen.Add(b);
+        int waves = BattleData.NumberOfAlreadyGeneratedWaves;
+        if (waves == wavesReported) return;
+        wavesReported = waves;
+        int bugsAlive = 0;
+        foreach (var b in BattleData.GetBugsList()) if (b.Exists()) bugsAlive++;
+        int robots = 0;
+        foreach (var r in BattleData.GetListOfRobotObjects()) if (r.Exists()) robots++;
+        var line = new SimulationWaveLine(gameTime, waves, bugsAlive, BaseHealth(), BattleData.Energy, BattleData.Ore, robots, BattleData.GetBuildingList().Count);
+        report.waveLines.Add(line);
+        waveLine?.Invoke(line);
+    }
+
+    /// <summary>The base's health, 0 when it is gone.</summary>
+    public static int BaseHealth()
+    {
+        var b = BattleData.base1;
+        if (b is null || b.IsNothing()) return 0;
+        var item = b.GetComponent<Item>();
+        return item is not null && item.Exists() ? Math.Max(0, item.itemData.currentHealth) : 0;
+    }
+}
