@@ -114,8 +114,11 @@ public sealed class DesktopGame : Game
             if (OperatingSystem.IsWindows() && signal == PosixSignal.SIGHUP) continue;
             signalHandlers.Add(PosixSignalRegistration.Create(signal, c => { c.Cancel = true; stopRequested = true; }));
         }
-        startScene(this);
+        // A request the game makes while it starts is applied in the first update, unless the
+        // command line chose the window's size.
         lastOrientation = Screen.orientation;
+        startScene(this);
+        if (options.windowSizeGiven) lastOrientation = Screen.orientation;
         lastFrameSeconds = clock.Elapsed.TotalSeconds;
     }
 

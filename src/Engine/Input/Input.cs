@@ -30,6 +30,8 @@ public static class Input
     /// <summary>Wheel steps this frame (positive away from the user).</summary>
     public static float mouseScrollDelta => wheelThisFrame;
     public static bool backKeyPressed => backThisFrame;
+    /// <summary>Marks this frame's back key as handled: later readers see no press.</summary>
+    public static void UseBackKey() => backThisFrame = false;
     public static bool GetKey(KeyCode k) => keysHeld.Contains(k);
     public static bool GetKeyDown(KeyCode k) => keysDownThisFrame.Contains(k);
     public static bool GetKeyUp(KeyCode k) => keysUpThisFrame.Contains(k);

@@ -252,7 +252,7 @@ public static class BattleData
         if (timeSinceLastWaveGeneration > intervalBetweenWavesInSeconds)
         {
             timeSinceLastWaveGeneration = 0f;
-            BattleWorldHooks.generateNewBugWave?.Invoke(currentLevelID, numberOfGeneratedWaves);
+            BugWaveGeneration.Instance.GenerateNewBugWave(currentLevelID, numberOfGeneratedWaves);
         }
 
         plantGrowingTimer += dt;
@@ -264,25 +264,30 @@ public static class BattleData
 
         var hints = BattleWorldHooks.profileHintFlags?.Invoke();
         if (hints is null) return;
+        // A hint waits while a tutorial or another hint panel is up, so panels never stack.
+        if (TutorialManager.APanelIsOnShow) return;
         if (timeSinceRoundStart > 600f && hints.shouldShowInfopanelAboutControllingRobots)
         {
             ShowControlRobotInfoPanel();
             hints.shouldShowInfopanelAboutControllingRobots = false;
         }
-        if (timeSinceRoundStart > 900f && hints.shouldShowInfopanelAboutBuildingBuildings)
+        else if (timeSinceRoundStart > 900f && hints.shouldShowInfopanelAboutBuildingBuildings)
         {
             ShowBuildBuildingInfoPanel();
             hints.shouldShowInfopanelAboutBuildingBuildings = false;
         }
     }
 
-    public static void ShowControlRobotInfoPanel() => ShowInfoMessage("Prefabs/Tutorial/InfoMessages/RobotControlInfoMessage");
+    public static void ShowControlRobotInfoPanel() => ShowInfoMessage(TutorialTemplates.robotControlInfoMessagePath);
 
-    public static void ShowBuildBuildingInfoPanel() => ShowInfoMessage("Prefabs/Tutorial/InfoMessages/BuildBuildingsInfoMessage");
+    public static void ShowBuildBuildingInfoPanel() => ShowInfoMessage(TutorialTemplates.buildBuildingsInfoMessagePath);
 
+    // The hint belongs to the battle: it lives under the managers holder, which goes with the battle.
     static void ShowInfoMessage(string templatePath)
     {
-        var message = Templates.Instantiate(templatePath, new Vector3(0f, 0f, -160f));
+        TutorialTemplates.RegisterAllIfMissing();
+        var holder = NamesHolder.Instance?.battleScreenManagersHolder;
+        var message = Templates.Instantiate(templatePath, new Vector3(0f, 0f, TutorialTemplates.hintPanelZ), 0f, holder.Exists() ? holder!.transform : null);
         message?.GetComponent<IInfoMessage>()?.ShowThisInfoMessage();
     }
 

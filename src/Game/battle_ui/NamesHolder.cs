@@ -15,6 +15,10 @@ public class NamesHolder : SingletonMono<NamesHolder>
     public GameObject? battleScreenItemsEnergySourcesHolder;
     public GameObject? battleScreenItemsBuildingsHolder;
 
+    // Overlays over any screen: preferences and languages.
+    public GameObject? preferencesPanel;
+    public GameObject? languagesPanel;
+
     // Battle screen: top panel labels and buttons.
     public TextRenderer? battleScreenEnergyTextMesh;
     public TextRenderer? battleScreenOreTextMesh;
@@ -61,8 +65,6 @@ public class NamesHolder : SingletonMono<NamesHolder>
     public GameObject? SandboxSettingsScreen;
 
     // Menus: overlays switched on and off directly.
-    public GameObject? preferencesPanel;
-    public GameObject? languagesPanel;
     public GameObject? battleScreenQuitToMenuPanel;
     public GameObject? rateGamePanel;
     public GameObject? gameOverScreen;

@@ -13,6 +13,10 @@ public static class BattleLevelStarter
         ReadGlobalMapFromAssets();
         if (!BattleLevelCreator.HasInstance) BattleScreenBuilder.Build();
         BattleLevelCreator.Instance!.CreateLevel(levelID, false, 100, false, false, false);
+        var sound = SoundAndMusic.Instance;
+        sound.PlayThisMusicIfItIsNotPlayingAndStopOtherMusics(sound.battleMusicObject);
+        // A new campaign battle shows the tutorial until it has been seen to its end.
+        if (GameData.Instance.tutorialWasNotShownBefore) TutorialManager.Instance.ShowTutorial();
         return true;
     }
 

@@ -8,6 +8,13 @@ public static class GameBootstrap
         if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
         GameTemplates.RegisterAll();
         BattleScreenBuilder.SetUpCamera();
+        // The profile's volumes and orientation hold from the first frame.
+        var profile = GameData.Instance;
+        BattleWorldHooks.profileHintFlags = () => GameData.HasInstance ? GameData.Instance : null;
+        var sound = SoundAndMusic.Instance;
+        sound.ChangeSoundMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.soundLevelFromZeroToOne, PreferencesPanel.defaultSoundLevel));
+        sound.ChangeMusicMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.musicLevelFromZeroToOne, PreferencesPanel.defaultMusicLevel));
+        PreferencesPanel.ApplyStoredOrientation();
         var manager = MenuSceneBuilder.Build();
         if (options.levelNumber is int level) manager.OpenLevelFromCommandLine(level);
         else if (options.screenName is not null) MenuScreenShots.Open(manager, options.screenName);

@@ -35,6 +35,7 @@ public class BaseScript : FactoryBuilding
     /// <summary>The field freezes under the game-over panel.</summary>
     static void EndTheBattleAsLost()
     {
+        EngineLog.Error("The base is destroyed: the battle is lost.");
         if (SoundAndMusic.HasInstance) SoundAndMusic.Instance.LevelLost.PlayAttachedSound(1f, 1f);
         MenuManager.Instance?.GameOver();
     }

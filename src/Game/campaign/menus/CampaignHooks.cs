@@ -1,14 +1,10 @@
 namespace Swarmfront;
 
 /// <summary>
-/// Where the campaign reaches parts that land in their own change: the tutorial and the battle
-/// save. Each hook is deleted once its part is called directly; all reset with the world.
+/// Where the campaign reaches the battle saves, which land in their own change. Each hook is deleted once its part is called directly; all reset with the world.
 /// </summary>
 public static class CampaignHooks
 {
-    /// <summary>Starts the tutorial of the first battle.</summary>
-    public static Action? showTutorial;
-
     /// <summary>Writes the running battle's save, as the top panel's quit does before asking.</summary>
     public static Action? saveCurrentBattle;
 
@@ -23,7 +19,6 @@ public static class CampaignHooks
 
     static CampaignHooks() => World.ResetHooks += static () =>
     {
-        showTutorial = null;
         saveCurrentBattle = null;
         readLevelSave = null;
         readSandboxSave = null;

@@ -212,7 +212,7 @@ public class MainMenu : Component
 
     public void PreferencesButtonClicked()
     {
-        MenuKit.SetActive(Names?.preferencesPanel, true);
+        PreferencesPanelBuilder.Open();
         GameData.Instance.SaveGameData3();
     }
 

@@ -165,7 +165,7 @@ public class MenuManager : SingletonMono<MenuManager>
         if (n is null || TransitionIsRunning) return;
         if (MenuKit.IsUp(n.preferencesPanel))
         {
-            n.preferencesPanel!.SetActive(false);
+            n.preferencesPanel!.GetComponent<PreferencesPanel>()?.BackButtonPressed();
             return;
         }
         if (ActiveScreenIs(n.creditsScreen) && MenuKit.IsUp(n.creditsScreen))
@@ -339,7 +339,7 @@ public class MenuManager : SingletonMono<MenuManager>
         }
         creator.CreateLevel(levelID, false, 0, false, false, false);
         SwitchScreenToThis(names?.battleScreen, true);
-        if (GameData.Instance.tutorialWasNotShownBefore) CampaignHooks.showTutorial?.Invoke();
+        if (GameData.Instance.tutorialWasNotShownBefore) TutorialManager.Instance.ShowTutorial();
     }
 
     /// <summary>Enters the battle with the fade and rebuilds it from its stored record.</summary>
@@ -372,6 +372,6 @@ public class MenuManager : SingletonMono<MenuManager>
         if (creator is null) return;
         creator.CreateLevel(levelID, false, 0, false, false, false);
         SwitchScreenToThis(names?.battleScreen, false);
-        if (GameData.Instance.tutorialWasNotShownBefore) CampaignHooks.showTutorial?.Invoke();
+        if (GameData.Instance.tutorialWasNotShownBefore) TutorialManager.Instance.ShowTutorial();
     }
 }

@@ -12,7 +12,7 @@ public sealed class ScreenFade : Component
     public static GameObject Build(NamesHolder names)
     {
         var go = new GameObject("cameraBlackObjectForTransitions");
-        go.transform.position = new Vector3(0f, 0f, -90f);
+        go.transform.position = new Vector3(0f, 0f, -900f);
         var black = go.AddComponent<SpriteRenderer>();
         black.sprite = MenuKit.UiSprite(ArtPaths.WhitePixel);
         if (black.sprite is not null) black.size = new Vector2(1000f / black.sprite.size.x, 1000f / black.sprite.size.y);
@@ -37,6 +37,6 @@ public sealed class ScreenFade : Component
         var cam = Camera.main;
         if (cam is null) return;
         var p = cam.transform.position;
-        transform.position = new Vector3(p.x, p.y, -90f);
+        transform.position = new Vector3(p.x, p.y, -900f);
     }
 }

@@ -1,0 +1,146 @@
+using Swarmfront.Content;
+using Swarmfront.Tests.Content;
+
+namespace Swarmfront.Tests.Text;
+
+[Collection("battle")]
+public sealed class PreferencesAndLanguageTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly IAssetSource? previous = Assets.Source;
+    readonly List<int> writes = new();
+    readonly PreferencesPanel panel;
+
+    public PreferencesAndLanguageTests()
+    {
+        Assets.Source = new ContentAssetSource(ContentTestPaths.AssetsDirectory());
+        GameBootstrap.EnsureMainCamera();
+        GameData.Instance.languageID = 2;
+        ProfileWriteHook.saveCopy = writes.Add;
+        panel = PreferencesPanelBuilder.Open();
+        host.Step();
+    }
+
+    public void Dispose() => Assets.Source = previous;
+
+    static Vector2 Screen(Vector3 world) => Camera.main!.WorldToScreenPoint(world);
+
+    float DragKnob(GameObject knob, float toPanelX)
+    {
+        var target = knob.transform.parent!.TransformPoint(new Vector3(toPanelX, knob.transform.localPosition.y, 0f));
+        Input.InjectPointerDown(Screen(knob.transform.position));
+        host.Step();
+        Input.InjectPointerMove(Screen(target));
+        host.Step();
+        Input.InjectPointerUp(Screen(target));
+        host.Step();
+        return knob.transform.localPosition.x;
+    }
+
+    [Theory]
+    [InlineData(0f, 0.5f, "50%")]
+    [InlineData(-20f, 0f, "0%")]
+    [InlineData(20f, 1f, "100%")]
+    [InlineData(3f, 0.75f, "75%")]
+    public void DraggingTheSoundKnobSetsTheLevelAndItsPercentage(float x, float level, string percent)
+    {
+        float knobX = DragKnob(panel.soundSlider!, x);
+        Assert.Equal(level, GameData.Instance.soundLevelFromZeroToOne, 4);
+        Assert.Equal(level * 12f - 6f, knobX, 3);
+        Assert.Equal(percent, panel.soundPercentTextObject!.GetComponent<TextRenderer>()!.text);
+        Assert.Equal(SoundAndMusic.MixerLevelInDecibels(level), AudioMixer.GetVolumeDb(AudioChannel.Sound), 3);
+        Assert.False(panel.soundIsChanging);
+    }
+
+    [Fact]
+    public void AKnobWhoseReleaseWasLostDoesNotFollowThePointerWhenThePanelReopens()
+    {
+        GameData.Instance.musicLevelFromZeroToOne = 0.2f;
+        panel.RefreshScreen();
+        Input.InjectPointerDown(Screen(panel.musicSlider!.transform.position));
+        host.Step();
+        Assert.True(panel.musicIsChanging);
+        panel.gameObject.SetActive(false);
+        panel.gameObject.SetActive(true);
+        Input.InjectPointerMove(new Vector2(530f, 480f));
+        host.Step();
+        Assert.Equal(0.2f, GameData.Instance.musicLevelFromZeroToOne, 4);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 7, 1f, 0)]
+    [InlineData(float.PositiveInfinity, -1, 1f, 0)]
+    [InlineData(3.5f, 2, 1f, 2)]
+    [InlineData(-0.5f, 3, 0f, 3)]
+    public void StoredValuesAreClamped(float stored, int orientation, float shown, int orientationShown)
+    {
+        GameData.Instance.soundLevelFromZeroToOne = stored;
+        GameData.Instance.musicLevelFromZeroToOne = float.NaN;
+        GameData.Instance.menuInt1 = orientation;
+        panel.RefreshScreen();
+        Assert.Equal(shown, GameData.Instance.soundLevelFromZeroToOne);
+        Assert.Equal(0f, GameData.Instance.musicLevelFromZeroToOne);
+        Assert.Equal(orientationShown, GameData.Instance.menuInt1);
+    }
+
+    [Theory]
+    [InlineData(0, ScreenOrientation.Portrait)]
+    [InlineData(1, ScreenOrientation.Landscape)]
+    [InlineData(2, ScreenOrientation.Landscape)]
+    [InlineData(3, ScreenOrientation.AutoRotation)]
+    public void OrientationButtonsStoreTheChoiceMoveTheHighlightAndAskThePlatform(int choice, ScreenOrientation expected)
+    {
+        var button = new[] { panel.portraitOrientation, panel.landscapeOrientationLeft, panel.landscapeOrientationRight, panel.freeOrientation }[choice]!;
+        if (choice == 0) panel.ClickOnAutoOrientation();
+        host.TapWorld(button.transform.position);
+        Assert.Equal(choice, GameData.Instance.menuInt1);
+        Assert.Equal(expected, Swarmfront.Engine.Screen.orientation);
+        var h = panel.orientationBackground!.transform.localPosition;
+        Assert.Equal(button.transform.localPosition.x, h.x, 4);
+        Assert.Equal(button.transform.localPosition.z + 0.1f, h.z, 4);
+    }
+
+    [Fact]
+    public void BackWritesCopiesOneAndTwoAndClosesThePanel()
+    {
+        panel.BackButtonPressed();
+        Assert.Equal(new[] { 1, 2 }, writes);
+        Assert.False(panel.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void ChoosingALanguageMovesTheMarkerRewritesTheLabelsAndStoresIt()
+    {
+        panel.LanguageButtonPressed();
+        var languages = panel.languagePanel!.GetComponent<LanguagePanel>()!;
+        var japanese = languages.arrayOfTexts[10];
+        host.TapWorld(japanese.transform.position);
+        Assert.Equal(12, GameData.Instance.languageID);
+        Assert.Equal(new[] { 3, 1 }, writes);
+        Assert.True(GameData.Instance.languageWasChangedInMenuBefore);
+        Assert.True(GameData.Instance.menuBool2);
+        var marker = languages.selectionSprite!.transform.localPosition;
+        Assert.Equal(japanese.transform.localPosition.x, marker.x, 4);
+        Assert.Equal(japanese.transform.localPosition.y, marker.y, 4);
+
+        // The back key closes the language panel first, and the preferences are redrawn in Japanese.
+        host.PressBack();
+        Assert.False(languages.gameObject.activeSelf);
+        Assert.True(panel.gameObject.activeSelf);
+        var title = panel.transform.Find("Title")!.gameObject.GetComponent<TextRenderer>()!;
+        Assert.Equal(TranslationData.GetTextBasedOnTextID("preferences", 12), title.text);
+        Assert.Equal(new[] { 3, 1, 3 }, writes);
+        host.PressBack();
+        Assert.False(panel.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(12, 10)]
+    [InlineData(17, 15)]
+    [InlineData(40, 0)]
+    public void MarkerEntryPerLanguage(int language, int entry) => Assert.Equal(entry, LanguagePanel.EntryIndexOf(language, 16));
+}

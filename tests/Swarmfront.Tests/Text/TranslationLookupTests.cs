@@ -1,0 +1,88 @@
+namespace Swarmfront.Tests.Text;
+
+[Collection("battle")]
+public class TranslationLookupTests
+{
+    static string Line(string key, Func<int, string> column) => key + string.Concat(Enumerable.Range(1, 17).Select(j => "##" + column(j)));
+
+    static void Table(params string[] lines)
+    {
+        new HeadlessHost();
+        TranslationData.InitiateFromText(string.Join("\r\n", lines));
+    }
+
+    static string In(int language, string key)
+    {
+        GameData.Instance.languageID = language;
+        return TranslationData.GetTextBasedOnTextID(key);
+    }
+
+    [Fact]
+    public void LookupsByLanguageColumn()
+    {
+        Table(Line("level", j => "level" + j), "", "ab", Line("two", j => j == 2 ? @"one\ntwo" : "x"), Line("short", j => "s") [..12]);
+        Assert.Equal("level2", In(2, "level"));
+        Assert.Equal("level17", In(17, "level"));
+        Assert.Equal("level", In(0, "level"));
+        Assert.Equal("one\ntwo", In(2, "two"));
+        // A missing key gives no text; language 0 shows any key.
+        Assert.Equal("", In(2, "nothing"));
+        Assert.Equal("completedLevels", In(0, "completedLevels"));
+        // An entry cut short has empty, never null, texts in the missing columns.
+        Assert.Equal("s", In(1, "short"));
+        Assert.Equal("", In(5, "short"));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(18)]
+    [InlineData(int.MaxValue)]
+    public void ALanguageOutsideTheTableReadsTheDefaultColumn(int language)
+    {
+        Table(Line("ore", j => "ore" + j));
+        Assert.Equal("ore1", In(language, "ore"));
+    }
+
+    [Fact]
+    public void ADuplicateKeepsTheFirstEntryAndExtraFieldsAreIgnored()
+    {
+        Table(Line("ore", j => "first") + "##eighteenth##more", Line("ore", j => "second"));
+        Assert.Equal("first", In(17, "ore"));
+        Assert.Contains(EngineLog.Recent, l => l.Contains("\"ore\" appears twice", StringComparison.Ordinal));
+    }
+
+    sealed class CountingSource : IAssetSource
+    {
+        public int reads;
+        public Texture? LoadTexture(string path) => null;
+        public Sprite? LoadSprite(string path) => null;
+        public string? LoadText(string path) { reads++; return null; }
+        public AudioClip? LoadAudio(string path) => null;
+    }
+
+    [Fact]
+    public void AMissingTableIsEmptyAndReadOnce()
+    {
+        new HeadlessHost();
+        var previous = Assets.Source;
+        var source = new CountingSource();
+        Assets.Source = source;
+        try
+        {
+            Assert.Equal("", In(2, "ore"));
+            Assert.Equal("", In(2, "energy"));
+            Assert.Equal(1, source.reads);
+        }
+        finally { Assets.Source = previous; }
+    }
+
+    [Theory]
+    [InlineData("English", 2)]
+    [InlineData("Belarusian", 3)]
+    [InlineData("Ukrainian", 3)]
+    [InlineData("ChineseTraditional", 14)]
+    [InlineData("Turkish", 17)]
+    [InlineData("Unknown", 1)]
+    [InlineData(null, 1)]
+    public void SystemLanguagesMapToColumns(string? system, int id) => Assert.Equal(id, TranslationData.LanguageIDForSystemLanguage(system));
+}

@@ -1,0 +1,121 @@
+namespace Swarmfront.Tests.Text;
+
+[Collection("battle")]
+public sealed class TutorialAndHintTests
+{
+    sealed class Flags : IProfileHintFlags
+    {
+        public bool shouldShowInfopanelAboutControllingRobots { get; set; } = true;
+        public bool shouldShowInfopanelAboutBuildingBuildings { get; set; } = true;
+    }
+
+    sealed class Bookkeeping : Component
+    {
+        public override void Update() => BattleData.UpdateCalledFromTopPanel();
+    }
+
+    readonly HeadlessHost host = new();
+    readonly NamesHolder names;
+
+    public TutorialAndHintTests()
+    {
+        GameBootstrap.EnsureMainCamera();
+        names = new GameObject("NamesHolder").AddComponent<NamesHolder>();
+        names.battleScreen = new GameObject("battleScreen");
+        names.battleScreenManagersHolder = new GameObject("battleScreenManagersHolder", names.battleScreen.transform);
+        names.battleScreenBuildingUIPanel = new GameObject("battleScreenBuildingUIPanel", names.battleScreen.transform);
+        names.battleScreenBuildingUIPanel.transform.position = new Vector3(0f, -5f, -10f);
+    }
+
+    TutorialScript Shown => TutorialManager.Instance.tutorialPanel!.GetComponent<TutorialScript>()!;
+
+    void PressOK()
+    {
+        var ok = Shown.okButton!;
+        Assert.True(host.StepUntil(() => ok.activeInHierarchy, 200));
+        host.TapWorld(ok.transform.position);
+        host.Step();
+    }
+
+    [Fact]
+    public void SixPanelsComeOneAfterAnotherAndTheLastEndsTheTutorialForGood()
+    {
+        var profile = GameData.Instance;
+        TutorialManager.Instance.ShowTutorial();
+        var seen = new List<(string name, Vector3 position)>();
+        for (int n = 1; n <= 6; n++)
+        {
+            var panel = TutorialManager.Instance.tutorialPanel!;
+            Assert.Equal("Tutorial0" + n, panel.name);
+            Assert.Same(names.battleScreenManagersHolder!.transform, panel.transform.parent);
+            Assert.True(TutorialManager.TutorialIsRunning);
+            seen.Add((panel.name, panel.transform.position));
+            // Parts come up after their delays, in real time, even while the battle is paused.
+            Time.timeScale = 0f;
+            Assert.False(Shown.panel!.activeSelf);
+            PressOK();
+            Assert.Equal(n < 6, profile.tutorialWasNotShownBefore);
+        }
+        host.Step();
+        Assert.False(TutorialManager.TutorialIsRunning);
+        Assert.Equal(6, TutorialManager.Instance.number);
+        Assert.Empty(names.battleScreenManagersHolder!.GetComponentsInChildren<TutorialScript>(true));
+        float rise = TutorialManager.riseAboveBuildingPanel * FitToView.ViewScale();
+        foreach (var (name, position) in seen)
+        {
+            int n = name[^1] - '0';
+            Assert.Equal(-250f, position.z);
+            Assert.Equal(n is >= 3 and <= 5 ? -5f + rise : TutorialTemplates.TemplatePosition(n).y, position.y, 4);
+        }
+    }
+
+    [Fact]
+    public void PanelsGoWithTheBattleAndNeverStack()
+    {
+        TutorialManager.Instance.ShowTutorial();
+        TutorialManager.Instance.ShowPanel(2);
+        host.Step();
+        Assert.Single(names.battleScreenManagersHolder!.GetComponentsInChildren<TutorialScript>(true));
+        EngineObject.Destroy(names.battleScreenManagersHolder);
+        host.Step();
+        Assert.False(TutorialManager.TutorialIsRunning);
+    }
+
+    [Fact]
+    public void HintsComeAtTheirTimesOnceEachAndWaitForAnOpenPanel()
+    {
+        var flags = new Flags();
+        BattleWorldHooks.profileHintFlags = () => flags;
+        try
+        {
+            BattleData.battleIsActive = true;
+            new GameObject("topPanel").AddComponent<Bookkeeping>();
+            BattleData.timeSinceRoundStart = 599f;
+            host.StepSeconds(0.5f);
+            Assert.Empty(Hints());
+            host.StepSeconds(1f);
+            var first = Assert.Single(Hints());
+            Assert.Equal("RobotControlInfoMessage", first.name);
+            Assert.Equal(new Vector3(0f, 0f, -160f), first.transform.position);
+            Assert.False(flags.shouldShowInfopanelAboutControllingRobots);
+
+            // Past 900 seconds the building hint waits until the first one is closed.
+            BattleData.timeSinceRoundStart = 901f;
+            host.StepSeconds(1f);
+            Assert.Single(Hints());
+            Assert.True(flags.shouldShowInfopanelAboutBuildingBuildings);
+            Assert.True(host.StepUntil(() => first.okButton!.activeInHierarchy, 200));
+            host.TapWorld(first.okButton!.transform.position);
+            host.StepSeconds(0.5f);
+            var second = Assert.Single(Hints());
+            Assert.Equal("BuildBuildingsInfoMessage", second.name);
+            Assert.False(flags.shouldShowInfopanelAboutBuildingBuildings);
+            second.ClickOK();
+            host.StepSeconds(5f);
+            Assert.Empty(Hints());
+        }
+        finally { BattleWorldHooks.profileHintFlags = null; }
+    }
+
+    List<InfoMessage> Hints() => names.battleScreenManagersHolder!.GetComponentsInChildren<InfoMessage>(true);
+}
