@@ -68,7 +68,7 @@ public class SandboxSettingsTests
         using var _ = w;
         w.Tap(w.names.SandboxSettingsScreen, "bugHealth9");
         Assert.Equal(9, Preferences.GetInt("selectedBugHealthID", -1));
-        w.Tap(w.names.SandboxSettingsScreen, "robotsHaveTimerCheckbox");
+        w.Tap(w.names.SandboxSettingsScreen, "robotsHaveLifetimeCheckbox");
         w.Tap(w.names.SandboxSettingsScreen, "bugWavesCheckbox");
         Assert.Equal(1, Preferences.GetInt("robotTimerIsSelected", -1));
         Assert.Equal(0, Preferences.GetInt("thereAreBugWaves", -1));

@@ -8,7 +8,7 @@ public class MainMenuBuildingsStorePanel : MainMenuStorePanel
     public static MainMenuBuildingsStorePanel Build(NamesHolder names)
     {
         var panel = new MainMenuBuildingsStorePanel();
-        var (root, _) = BuildFrame("mainMenuBuildingsStorePanel", MenuKit.Text("buildings"), panel);
+        var (root, _) = BuildFrame("mainMenuBuildingsStorePanel", MenuKit.Text("buildingStore"), panel);
         names.mainMenuBuildingsStorePanel = root;
         return panel;
     }

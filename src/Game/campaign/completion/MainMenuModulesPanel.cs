@@ -8,7 +8,7 @@ public class MainMenuModulesPanel : MainMenuStorePanel
     public static MainMenuModulesPanel Build(NamesHolder names)
     {
         var panel = new MainMenuModulesPanel();
-        var (root, _) = BuildFrame("mainMenuModuleStorePanel", MenuKit.Text("modules"), panel);
+        var (root, _) = BuildFrame("mainMenuModuleStorePanel", MenuKit.Text("moduleStore"), panel);
         names.mainMenuModuleStorePanel = root;
         return panel;
     }

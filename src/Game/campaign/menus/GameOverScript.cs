@@ -11,8 +11,8 @@ public class GameOverScript : Component
         var (root, content) = MenuKit.Dialog("gameOverScreen", new Vector2(13f, 10f), MenuKit.Text("gameOver"), -32f);
         var panel = root.AddComponent<GameOverScript>();
         names.gameOverLevelText = MenuKit.Label(content, "gameOverLevelText", "", new Vector3(0f, 2.1f, 0f), 0.75f, MenuKit.Paper);
-        var retry = MenuKit.TextButton(content, "YesButton", MenuKit.Text("tryAgain"), new Vector3(0f, -0.4f, 0f), new Vector2(7f, 1.8f), panel.YesButtonClicked);
-        MenuKit.TextButton(content, "NoButton", MenuKit.Text("menu"), new Vector3(0f, -2.9f, 0f), new Vector2(5f, 1.4f), panel.NoButtonClicked, Color.FromBytes(120, 170, 236));
+        var retry = MenuKit.TextButton(content, "YesButton", MenuKit.Text("retry"), new Vector3(0f, -0.4f, 0f), new Vector2(7f, 1.8f), panel.YesButtonClicked);
+        MenuKit.TextButton(content, "NoButton", MenuKit.Text("quitToMenu"), new Vector3(0f, -2.9f, 0f), new Vector2(5f, 1.4f), panel.NoButtonClicked, Color.FromBytes(120, 170, 236));
         panel.buttonAnimation = retry.AddComponent<Animation>();
         panel.buttonAnimation.AddClip(AnimationClip.Pulse(retryClipName, 1f, 1.08f, 1.2f, WrapMode.Loop));
         names.gameOverScreen = root;

@@ -17,8 +17,9 @@ public class LoadGameOrStartNewScreen : Component
         panel.transform.localPosition = new Vector3(0f, 0f, 5f);
         s.levelTitleShadowText = MenuKit.Label(content, "levelTitleShadowText", "", new Vector3(0.1f, 3.85f, 1f), 1.6f, new Color(0f, 0f, 0f, 0.45f), bold: true);
         s.levelTitleText = MenuKit.Title(content, "levelTitleText", "", new Vector3(0f, 4f, 0f), 1.6f, MenuKit.Gold);
-        MenuKit.TextButton(content, "LoadButton", MenuKit.Text("load"), new Vector3(0f, 0.8f, 0f), new Vector2(8f, 1.8f), s.LoadButtonPressed, Color.FromBytes(120, 170, 236));
-        MenuKit.TextButton(content, "NewButton", MenuKit.Text("newGame"), new Vector3(0f, -1.6f, 0f), new Vector2(8f, 1.8f), s.NewButtonPressed);
+        MenuKit.Label(content, "Question", MenuKit.Text("loadOrNewQuestion"), new Vector3(0f, 2.3f, 0f), 0.55f, MenuKit.Paper, wrapWidth: 11.5f);
+        MenuKit.TextButton(content, "LoadButton", MenuKit.Text("load"), new Vector3(0f, 0.3f, 0f), new Vector2(8f, 1.8f), s.LoadButtonPressed, Color.FromBytes(120, 170, 236));
+        MenuKit.TextButton(content, "NewButton", MenuKit.Text("newGame"), new Vector3(0f, -2.1f, 0f), new Vector2(8f, 1.8f), s.NewButtonPressed);
         var back = MenuKit.Button(screen.transform, "BackButton", new Vector3(0f, 0f, -1f), new Vector2(2f, 2f), s.BackButtonPressed, MenuKit.UiSprite(ArtPaths.BackIcon));
         ViewAnchor.Attach(back, new Vector2(-1f, 1f), new Vector2(1.5f, -1.5f));
         names.LoadGameOrStartNewGameScreen = screen;

@@ -5,7 +5,7 @@ public class QuitToMenuPanel : Component
 {
     public static QuitToMenuPanel Build(NamesHolder names)
     {
-        var (root, content) = MenuKit.Dialog("battleScreenQuitToMenuPanel", new Vector2(12f, 7f), MenuKit.Text("quitToMenuQuestion"), -30f);
+        var (root, content) = MenuKit.Dialog("battleScreenQuitToMenuPanel", new Vector2(12f, 7f), MenuKit.Text("quitBattleQuestion"), -30f);
         var panel = root.AddComponent<QuitToMenuPanel>();
         MenuKit.TextButton(content, "OKButton", MenuKit.Text("yes"), new Vector3(-2.8f, -1.6f, 0f), new Vector2(4.6f, 1.5f), panel.OKClicked, Color.FromBytes(220, 96, 80));
         MenuKit.TextButton(content, "CancelButton", MenuKit.Text("no"), new Vector3(2.8f, -1.6f, 0f), new Vector2(4.6f, 1.5f), panel.CancelClicked);

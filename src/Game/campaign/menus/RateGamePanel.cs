@@ -5,11 +5,11 @@ public class RateGamePanel : Component
 {
     public static RateGamePanel Build(NamesHolder names)
     {
-        var (root, content) = MenuKit.Dialog("rateGamePanel", new Vector2(13f, 8f), MenuKit.Text("rateGameQuestion"), -30f);
+        var (root, content) = MenuKit.Dialog("rateGamePanel", new Vector2(13f, 8f), MenuKit.Text("ratePrompt"), -30f);
         var panel = root.AddComponent<RateGamePanel>();
         var stars = MenuKit.UiSprite(ArtPaths.Star);
         for (int i = 0; i < 5; i++) MenuKit.Picture(content, "Star" + i, stars, new Vector3(-3.6f + i * 1.8f, 0.8f, 0f), 1.5f);
-        MenuKit.TextButton(content, "RateButton", MenuKit.Text("rate"), new Vector3(-3f, -2.2f, 0f), new Vector2(5f, 1.5f), panel.AnswerRate);
+        MenuKit.TextButton(content, "RateButton", MenuKit.Text("rateNow"), new Vector3(-3f, -2.2f, 0f), new Vector2(5f, 1.5f), panel.AnswerRate);
         MenuKit.TextButton(content, "LaterButton", MenuKit.Text("later"), new Vector3(3f, -2.2f, 0f), new Vector2(5f, 1.5f), panel.AnswerLater, Color.FromBytes(120, 170, 236));
         names.rateGamePanel = root;
         root.SetActive(false);

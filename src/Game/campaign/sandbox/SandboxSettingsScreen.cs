@@ -18,6 +18,8 @@ public class SandboxSettingsScreen : Component
         (selectedLandIDKey, 2, 4), (selectedBugHealthIDKey, 3, 9), (robotTimerIsSelectedKey, 0, 1), (partolsSelectedKey, 1, 1), (thereAreBugWavesKey, 1, 1),
     };
 
+    static readonly string[] landNameKeys = { "sand", "lightTerrain", "darkTerrain", "lightStone", "darkStone" };
+
     public static readonly int[] healthByButton = { 10, 30, 50, 100, 150, 200, 400, 600, 800, 1000 };
 
     public GameObject?[] landButtonBackgroundArray = new GameObject?[5];
@@ -53,9 +55,9 @@ public class SandboxSettingsScreen : Component
         screen.GetComponent<MenuScreenFit>()!.backdrop = back;
         var panel = MenuKit.Panel(content, "Panel", new Vector2(15f, 24.5f), new Color(1f, 1f, 1f, 0.94f));
         panel.transform.localPosition = new Vector3(0f, -1.4f, 5f);
-        MenuKit.Title(content, "Title", MenuKit.Text("sandbox"), new Vector3(0f, 11.4f, 0f), 1.6f, MenuKit.Gold);
+        MenuKit.Title(content, "Title", MenuKit.Text("sandboxSettings"), new Vector3(0f, 11.4f, 0f), 1.6f, MenuKit.Gold);
 
-        MenuKit.Label(content, "LandTypeText", MenuKit.Text("landType"), new Vector3(0f, 8.8f, 0f), 0.65f, MenuKit.Mist);
+        MenuKit.Label(content, "LandTypeText", MenuKit.Text("landType"), new Vector3(0f, 9.0f, 0f), 0.65f, MenuKit.Mist);
         var textures = PrefabsAndTextures.Instance;
         for (int j = 0; j < 5; j++)
         {
@@ -68,6 +70,7 @@ public class SandboxSettingsScreen : Component
             var swatch = MenuKit.Picture(button.transform, "Land", land is null ? null : Sprite.Create(land, land.width / 2.1f, "LandSwatch" + (j + 1)), Vector3.zero, 2.1f);
             if (swatch.sprite is not null) swatch.transform.localScale = new Vector3(2.1f / swatch.sprite.size.x, 2.1f / swatch.sprite.size.y, 1f);
             landButtonLockArray[j] = MenuKit.Picture(button.transform, "landButtonLock" + j, textures.GetMenuLockSprite(), new Vector3(0f, 0f, -0.1f), 1.5f).gameObject;
+            MenuKit.Label(button.transform, "Name", MenuKit.Text(landNameKeys[j]), new Vector3(0f, -1.65f, 0f), 0.42f, MenuKit.Mist);
         }
 
         MenuKit.Label(content, "HealthText", MenuKit.Text("enemyBaseHealth"), new Vector3(0f, 4.1f, 0f), 0.65f, MenuKit.Mist);
@@ -81,8 +84,8 @@ public class SandboxSettingsScreen : Component
             bugHealthArray[i] = button;
         }
 
-        robotsHaveTimerSpriteObject = Checkbox(content, "robotsHaveTimer", -2.6f, ClickRobotsHaveTimers);
-        bugPatrolsObject = Checkbox(content, "patrollingBugs", -4.6f, ClickPatrols);
+        robotsHaveTimerSpriteObject = Checkbox(content, "robotsHaveLifetime", -2.6f, ClickRobotsHaveTimers);
+        bugPatrolsObject = Checkbox(content, "bugPatrols", -4.6f, ClickPatrols);
         thereAreWavesObject = Checkbox(content, "bugWaves", -6.6f, ClickThereAreBugWaves);
 
         MenuKit.Button(content, "PlayButton", new Vector3(0f, -10.4f, 0f), new Vector2(3.4f, 3.4f), PressPlay, textures.GetMenuPlaySprite());
