@@ -139,14 +139,15 @@ public class CompletionTests
     public void TheBackKeyInABattlePausesAndSavesAndNeverUnpausesBeneathAPanel()
     {
         using var w = InBattle(0, 0);
-        int saves = 0;
-        CampaignHooks.saveCurrentBattle = () => saves++;
+        string save = BattleLevelSaver.PathOfSave(0, false);
+        Assert.False(File.Exists(save));
         BattleData.timeScale = 2f;
         Time.timeScale = 2f;
         w.host.PressBack();
         Assert.True(w.names.battleScreenQuitToMenuPanel!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
-        Assert.Equal(1, saves);
+        Assert.True(File.Exists(save));
+        Assert.True(w.profile.hasLevelSavedProgress_AND_ShouldShowSavedLevelProgressForThisLevel[0]);
         // Again: the question's own cancel, back to the chosen speed.
         w.host.PressBack();
         Assert.False(w.names.battleScreenQuitToMenuPanel.activeSelf);

@@ -84,7 +84,15 @@ public class LevelScreenTests
     public void TheLoadLabelNamesTheStoredBattlesDifficultyNotTheChosenOne()
     {
         using var w = new MenuWorld();
-        CampaignHooks.readLevelSave = level => level == 0 ? new SerializedLevelData { currentLevelID = 0, difficulty = 2 } : null;
+        w.profile.tutorialWasNotShownBefore = false;
+        w.profile.selectedDifficulty = 2;
+        w.manager.StartNewCampaignBattle(0);
+        w.Settle();
+        BattleData.Energy = 777;
+        BattleLevelSaver.SaveCurretnLevelProgress();
+        w.manager.LeaveBattleToMainMenu();
+        w.host.StepSeconds(0.3f);
+
         w.profile.selectedDifficulty = 1;
         w.manager.chosenLevelID = 0;
         w.manager.SwitchScreenToThis(w.names.levelInfoScreen, false);
@@ -95,12 +103,12 @@ public class LevelScreenTests
         w.Settle();
         Assert.Same(w.names.LoadGameOrStartNewGameScreen, w.manager.activeScreen);
         Assert.Equal("level 1", w.names.LoadGameOrStartNewGameScreen!.GetComponent<LoadGameOrStartNewScreen>()!.levelTitleText!.text);
-        SerializedLevelData? loaded = null;
-        CampaignHooks.loadBattle = r => loaded = r;
         w.Tap(w.names.LoadGameOrStartNewGameScreen, "LoadButton");
         w.Settle();
-        Assert.Equal(2, loaded!.difficulty);
         Assert.Same(w.names.battleScreen, w.manager.activeScreen);
+        Assert.Equal(2, BattleData.difficulty);
+        Assert.Equal(777, BattleData.Energy);
+        Assert.True(BattleData.battleIsActive);
 
         w.manager.chosenLevelID = 1;
         w.manager.SwitchScreenToThis(w.names.levelInfoScreen, false);

@@ -20,7 +20,9 @@ public class MainMenuTests
         using var w = new MenuWorld();
         var texts = w.host.LastDrawList.OfType<TextRenderer>().Select(t => t.text).ToList();
         Assert.Contains("Swarmfront", texts);
-        Assert.Contains(TranslationData.GetTextBasedOnTextID("play"), texts);
+        // The captions were made in the system language (English here), from the table.
+        Assert.Contains(TranslationData.GetTextBasedOnTextID("play", 2), texts);
+        Assert.Equal("Play", TranslationData.GetTextBasedOnTextID("play", 2));
         Assert.DoesNotContain(texts, t => t.Contains("Hold the line", StringComparison.Ordinal));
     }
 

@@ -23,6 +23,9 @@ sealed class MenuWorld : IDisposable
         host.Step();
         manager = MenuManager.Instance!;
         names = NamesHolder.Instance!;
+        // Language 0 shows the keys themselves, so the texts composed from them read plainly here.
+        GameData.Instance.languageID = 0;
+        if (screen is null) manager.SwitchScreenToThis(names.mainMenuScreen, false);
     }
 
     public GameData profile => GameData.Instance;

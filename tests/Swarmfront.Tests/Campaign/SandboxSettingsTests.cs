@@ -101,8 +101,8 @@ public class SandboxSettingsTests
     {
         using var w = new MenuWorld();
         w.Complete(2);
+        // The flag says there is a save, but no file is there.
         w.profile.hasSandboxSavedProgress = true;
-        CampaignHooks.readSandboxSave = () => null;
         w.Tap(w.names.mainMenuScreen, "SandboxButton");
         w.Settle();
         Assert.Same(w.names.LoadSanboxOrStartNewSanboxScreen, w.manager.activeScreen);

@@ -160,7 +160,7 @@ public class LevelInfoScreen : Component
     public void ShowScreen(int levelID)
     {
         this.levelID = levelID;
-        serializedLevelData = CampaignHooks.readLevelSave?.Invoke(levelID);
+        serializedLevelData = BattleLevelSaver.GetThisLevelSerializedSaveData(levelID);
         ShowLevelText();
         ShowPlayButtonAndSelectedDifficulty();
         ShowLoadSprite();

@@ -26,7 +26,7 @@ public class LoadSandboxOrStartNewSandbox : Component
     /// <summary>A record that cannot be read leaves this screen up; its flag is then cleared.</summary>
     public void LoadButtonPressed()
     {
-        var record = CampaignHooks.readSandboxSave?.Invoke();
+        var record = BattleLevelSaver.GetSandboxLevelProgress();
         GlobalMap.FillGlobalMapArraysForLevelCreation();
         if (record is null)
         {

@@ -342,13 +342,16 @@ public class MenuManager : SingletonMono<MenuManager>
         if (GameData.Instance.tutorialWasNotShownBefore) TutorialManager.Instance.ShowTutorial();
     }
 
-    /// <summary>Enters the battle with the fade and rebuilds it from its stored record.</summary>
-    public void LoadStoredBattle(SerializedLevelData record)
+    /// <summary>
+    /// Rebuilds the battle from its stored record and enters it with the fade. A record the loader
+    /// refuses leaves the player where they are, rather than on an empty field.
+    /// </summary>
+    public bool LoadStoredBattle(SerializedLevelData record)
     {
+        var loader = BattleLevelLoader.Instance;
+        if (loader is null || !loader.LoadLevel(record)) return false;
         SwitchScreenToThis(names?.battleScreen, true);
-        var load = CampaignHooks.loadBattle;
-        if (load is null) EngineLog.Error("Stored battles cannot be loaded yet; the field stays empty.");
-        else load(record);
+        return true;
     }
 
     /// <summary>A level asked for on the command line, opened as a tap on the map and then on play would.</summary>
@@ -360,7 +363,7 @@ public class MenuManager : SingletonMono<MenuManager>
             return;
         }
         chosenLevelID = levelID;
-        var stored = CampaignHooks.readLevelSave?.Invoke(levelID);
+        var stored = BattleLevelSaver.GetThisLevelSerializedSaveData(levelID);
         if (stored is not null)
         {
             SwitchScreenToThis(names?.levelInfoScreen, false);

@@ -32,7 +32,7 @@ public class QuitToMenuPanel : Component
         Time.timeScale = 0f;
         if (BattleData.battleIsActive)
         {
-            CampaignHooks.saveCurrentBattle?.Invoke();
+            BattleLevelSaver.SaveCurretnLevelProgress();
             GameData.Instance.SaveGameData1();
         }
         MenuKit.SetActive(NamesHolder.Instance?.battleScreenQuitToMenuPanel, true);
