@@ -55,6 +55,8 @@ public class NamesHolder : SingletonMono<NamesHolder>
     public GameObject? battleScreenCancelBuildingButton;
     public GameObject? buildingGrid;
 
+    // The camera's parent, which the explosion shake moves.
+    public GameObject? cameraHolderForAnimations;
     // Menus: the screens switched by the menu manager.
     public GameObject? mainMenuScreen;
     public GameObject? globalMapScreen;

@@ -169,7 +169,7 @@ public class BattleLevelLoader : SingletonMono<BattleLevelLoader>
 
     public void LoadContainersAndContainerManager()
     {
-        LevelCreationHooks.initiateContainerManager?.Invoke(thisLevelData!.containerManagerTimer);
+        ContainerManager.GetOrCreate().Initiate(thisLevelData!.containerManagerTimer);
         LoadStep("containers");
     }
 

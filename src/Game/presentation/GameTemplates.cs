@@ -16,6 +16,7 @@ public static class GameTemplates
         RobotTemplates.RegisterAll();
         BotProductionButton.RegisterTemplate();
         ReceivedResourceText.RegisterTemplate();
+        EffectTemplates.RegisterAll();
         CampaignTemplates.RegisterAll();
     }
 }

@@ -81,11 +81,18 @@ public class BattleSaveTests
         {
             if (a.robotDataList[i].resourcePingTimer is >= -1f / 15f and <= 0f)
                 a.robotDataList[i].resourcePingTimer = e.robotDataList[i].resourcePingTimer;
+            if (a.robotDataList[i].enemyPingTimer is >= -1f / 15f and <= 0f)
+                a.robotDataList[i].enemyPingTimer = e.robotDataList[i].enemyPingTimer;
         }
         for (int i = 0; i < Math.Min(e.aliveBugDataList.Count, a.aliveBugDataList.Count); i++)
         {
             if (a.aliveBugDataList[i].bugBehaviourType == BugBehaviourType.PATROLLING)
                 a.aliveBugDataList[i].timeThatBugOrRobotShouldWaitAtWaipoint = e.aliveBugDataList[i].timeThatBugOrRobotShouldWaitAtWaipoint;
+        }
+        // A loaded turret starts waiting, whatever it was doing when saved.
+        for (int i = 0; i < Math.Min(e.turretDataList.Count, a.turretDataList.Count); i++)
+        {
+            if (a.turretDataList[i].turretState == TurretState.WAITING) a.turretDataList[i].turretState = e.turretDataList[i].turretState;
         }
         // Field by field: which records share one text object may differ, the texts may not.
         var differences = new List<string>();
