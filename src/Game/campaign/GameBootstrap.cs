@@ -16,7 +16,11 @@ public static class GameBootstrap
         sound.ChangeMusicMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.musicLevelFromZeroToOne, PreferencesPanel.defaultMusicLevel));
         PreferencesPanel.ApplyStoredOrientation();
         var manager = MenuSceneBuilder.Build();
-        if (options.levelNumber is int level) manager.OpenLevelFromCommandLine(level);
+        if (options.levelNumber is int level)
+        {
+            manager.OpenLevelFromCommandLine(level);
+            if (options.waveNumber is int wave) BugWaveAtStart.Arrange(wave);
+        }
         else if (options.screenName is not null) MenuScreenShots.Open(manager, options.screenName);
     }
 

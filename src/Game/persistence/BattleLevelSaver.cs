@@ -165,7 +165,7 @@ public static class BattleLevelSaver
     public static bool SaveContainersData(SerializedLevelData record)
     {
         bool whole = SaveStep(record, "containers");
-        record.containerManagerTimer = 0f;
+        record.containerManagerTimer = ContainerManager.Instance?.timeSinceLastContainerWasPlaced ?? 0f;
         return whole;
     }
 

@@ -75,24 +75,24 @@ public class BattleSaveTests
         if (expected.AsSpan().SequenceEqual(actual)) return;
         Assert.True(SaveFile.TryDecode(expected, out SerializedLevelData? e, out _));
         Assert.True(SaveFile.TryDecode(actual, out SerializedLevelData? a, out _));
-        // What a kind draws anew when it is set up: a worker's resource search restarts at its own
-        // small random shift, a patrolling bug picks how long to wait at its next waypoint.
+        // What a kind sets anew when it is set up: a robot's searches restart at its own small random
+        // shift and its turning speed follows its speed, a patrolling bug picks how long to wait at its next waypoint, a turret waits.
         for (int i = 0; i < Math.Min(e.robotDataList.Count, a.robotDataList.Count); i++)
         {
             if (a.robotDataList[i].resourcePingTimer is >= -1f / 15f and <= 0f)
                 a.robotDataList[i].resourcePingTimer = e.robotDataList[i].resourcePingTimer;
             if (a.robotDataList[i].enemyPingTimer is >= -1f / 15f and <= 0f)
                 a.robotDataList[i].enemyPingTimer = e.robotDataList[i].enemyPingTimer;
+            // Worked out again from the speed; nothing reads it.
+            if (a.robotDataList[i].rotationSpeedInDegreesPerSecond == MathF.Max(a.robotDataList[i].maxSpeed * 90f / 2.6f, 90f))
+                a.robotDataList[i].rotationSpeedInDegreesPerSecond = e.robotDataList[i].rotationSpeedInDegreesPerSecond;
         }
+        foreach (var turret in a.turretDataList) Assert.Equal(TurretState.WAITING, turret.turretState);
+        foreach (var turret in e.turretDataList) turret.turretState = TurretState.WAITING;
         for (int i = 0; i < Math.Min(e.aliveBugDataList.Count, a.aliveBugDataList.Count); i++)
         {
             if (a.aliveBugDataList[i].bugBehaviourType == BugBehaviourType.PATROLLING)
                 a.aliveBugDataList[i].timeThatBugOrRobotShouldWaitAtWaipoint = e.aliveBugDataList[i].timeThatBugOrRobotShouldWaitAtWaipoint;
-        }
-        // A loaded turret starts waiting, whatever it was doing when saved.
-        for (int i = 0; i < Math.Min(e.turretDataList.Count, a.turretDataList.Count); i++)
-        {
-            if (a.turretDataList[i].turretState == TurretState.WAITING) a.turretDataList[i].turretState = e.turretDataList[i].turretState;
         }
         // Field by field: which records share one text object may differ, the texts may not.
         var differences = new List<string>();
@@ -137,6 +137,44 @@ public class BattleSaveTests
         BattleLevelSaver.SaveCurretnLevelProgress();
         Assert.True(SaveFile.TryRead(LevelFile(3), out SerializedLevelData? again, out string error), error);
         Assert.Equal(321, again.energy);
+    }
+
+    [Fact]
+    public void AContainerOpenedJustBeforeASaveDoesNotComeBackUnopened()
+    {
+        var host = NewBattle(3);
+        var resource = ContainerCreator.CreateResourceContainerExactlyHere(60, 70).GetComponent<ContainerItem>()!;
+        var robots = BattleData.listOfRobotContainers[0].GetComponent<ContainerItem>()!;
+        robots.DoStuffWhenItemWasDiscovered();
+        int robotContainers = BattleData.listOfRobotContainers.Count;
+        resource.ClickOnContainer();
+        robots.ClickOnContainer();
+        host.StepSeconds(0.5f);
+        Assert.True(resource.gameObject.Exists() && robots.gameObject.Exists(), "still fading out");
+
+        var record = BattleLevelSaver.GetSerializedCopyOfGameData();
+        Assert.Empty(record.resourceContainerItemDataList);
+        Assert.Equal(robotContainers - 1, record.robotContainerItemDataList.Count);
+        Assert.DoesNotContain(robots.itemData, record.robotContainerItemDataList);
+    }
+
+    [Theory]
+    [InlineData(false, 42.5f)]
+    [InlineData(true, 0f)]
+    public void TheContainerDropTimerResumesAsStoredUnlessAResourceContainerIsLoaded(bool withResourceContainer, float timerAfterLoad)
+    {
+        NewBattle(3);
+        if (withResourceContainer) ContainerCreator.CreateResourceContainerExactlyHere(60, 70);
+        ContainerManager.Instance!.timeSinceLastContainerWasPlaced = 42.5f;
+        var record = BattleLevelSaver.GetSerializedCopyOfGameData();
+        Assert.Equal(42.5f, record.containerManagerTimer);
+        record.robotContainerItemDataList.Clear();
+        record.lightContainerItemDataList.Clear();
+        ContainerManager.Instance.timeSinceLastContainerWasPlaced = 7f;
+
+        Assert.True(BattleLevelLoader.Instance!.LoadLevel(record));
+        Assert.Equal(timerAfterLoad, ContainerManager.Instance!.timeSinceLastContainerWasPlaced);
+        Assert.Empty(BattleData.listOfRobotContainers);
     }
 
     [Fact]
@@ -318,6 +356,8 @@ public class BattleSaveTests
         record.plantDataList.Insert(0, null!);
         record.simpleBuildingDataList.Add(new BuildingData { buildingID = 77, column = 21, row = 21 });
         record.lightContainerItemDataList.Add(record.robotContainerItemDataList[0]);
+        string levelsWeakBody = record.nameOfWeakBugBody;
+        record.nameOfWeakBugBody = "NoSuchBody";
 
         Assert.True(BattleLevelLoader.Instance!.LoadLevel(record));
         Assert.Equal(ore, BattleData.GetOreList().Count);
@@ -325,6 +365,8 @@ public class BattleSaveTests
         Assert.Equal(record.robotContainerItemDataList.Count, BattleData.listOfRobotContainers.Count);
         Assert.Equal(record.lightContainerItemDataList.Count - 1, BattleData.listOfLightContainers.Count);
         Assert.DoesNotContain(BattleData.GetBuildingList(), g => g.GetComponent<Building>()!.buildingData!.buildingID == 77);
+        // The land and its bug bodies come from the level number, not from the file.
+        Assert.Equal(levelsWeakBody, BattleData.nameOfWeakBugBody);
     }
 
     [Fact]

@@ -29,8 +29,7 @@ public class RobotControlPanel : Component, IRobotControlPanel
 
     public void ShowPanel()
     {
-        var profile = GameData.Instance;
-        if (profile.shouldShowInfopanelAboutControllingRobots) profile.shouldShowInfopanelAboutControllingRobots = false;
+        GameData.Instance.shouldShowInfopanelAboutControllingRobots = false;
         HideNoRobotsText();
         var controlled = ControlledRobot();
         if (controlled is null) return;
