@@ -54,6 +54,7 @@ public class BuildingStoreButton : Component
             MenuKit.SetAlpha(buildingSprite, 1f);
         }
         int u = UnlockCount(buildingID);
+        PlaceCountText(u <= 0);
         if (u <= 0)
         {
             MenuKit.SetAlpha(buildingSprite, 0.3f);
@@ -99,5 +100,13 @@ public class BuildingStoreButton : Component
     {
         if (MenuManager.TransitionIsRunning) return;
         if (MenuKit.IsUp(NamesHolder.Instance?.mainMenuBuildingsStorePanel)) MenuBuildingOrModuleDescription.Open(true, buildingID);
+    }
+
+    // A count sits at the right; the longer "unlocks at" line goes under the text, so they never overlap.
+    void PlaceCountText(bool locked)
+    {
+        if (UnlockOrNumberText is null) return;
+        UnlockOrNumberText.transform.localPosition = locked ? new Vector3(5.6f, -0.78f, -0.1f) : new Vector3(5.6f, 0.05f, -0.1f);
+        UnlockOrNumberText.fontSize = locked ? 0.4f : 0.6f;
     }
 }

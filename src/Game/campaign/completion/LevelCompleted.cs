@@ -21,15 +21,17 @@ public class LevelCompleted : Component
     public Animation? buttonAnimation;
 
     bool shownForThisBattle;
+    // The stars this battle earned, as on the map: easy one, medium two, hard three.
+    readonly SpriteRenderer?[] stars = new SpriteRenderer?[3];
 
     public static LevelCompleted Build(NamesHolder names)
     {
         var (root, content) = MenuKit.Dialog("levelCompletedPanel", new Vector2(14f, 17f), MenuKit.Text("levelCompleted"), -32f);
         var panel = root.AddComponent<LevelCompleted>();
         var star = MenuKit.UiSprite(ArtPaths.Star);
-        MenuKit.Picture(content, "Star0", star, new Vector3(-2.4f, 5.3f, 0f), 2f);
-        MenuKit.Picture(content, "Star1", star, new Vector3(0f, 5.8f, 0f), 2.5f);
-        MenuKit.Picture(content, "Star2", star, new Vector3(2.4f, 5.3f, 0f), 2f);
+        panel.stars[0] = MenuKit.Picture(content, "Star0", star, new Vector3(-2.4f, 5.3f, 0f), 2f);
+        panel.stars[1] = MenuKit.Picture(content, "Star1", star, new Vector3(0f, 5.8f, 0f), 2.5f);
+        panel.stars[2] = MenuKit.Picture(content, "Star2", star, new Vector3(2.4f, 5.3f, 0f), 2f);
         panel.levelText = MenuKit.Label(content, "levelText", "", new Vector3(0f, 3.6f, 0f), 0.85f, MenuKit.Paper, bold: true);
         panel.levelDifficultyText = MenuKit.Label(content, "levelDifficultyText", "", new Vector3(0f, 2.6f, 0f), 0.6f, MenuKit.Mist);
         panel.rewardTextObject = MenuKit.Label(content, "rewardTextObject", MenuKit.Text("rewards"), new Vector3(0f, 1.1f, 0f), 0.65f, MenuKit.Gold).gameObject;
@@ -102,6 +104,7 @@ public class LevelCompleted : Component
         int d = BattleData.difficulty;
         if (levelDifficultyText is not null)
             levelDifficultyText.text = MenuKit.Text("difficulty") + ": " + MenuKit.Text(d == 2 ? "hard" : d == 0 ? "medium" : "easy");
+        LevelButton.SetStars(d is 0 or 2 ? d : 1, stars[0], stars[1], stars[2]);
     }
 
     public static bool TrueIfThisWasTheLastOfAllLevels(int levelID)

@@ -21,7 +21,7 @@ public class ModuleStoreButton : Component
         var textures = PrefabsAndTextures.Instance;
         b.moduleSprite = MenuKit.Picture(root.transform, "moduleSprite", null, new Vector3(-5.5f, 0f, 0f), 1.6f);
         b.moduleLockSprite = MenuKit.Picture(root.transform, "moduleLockSprite", textures.GetMenuLockSprite(), new Vector3(-5.5f, 0f, -0.1f), 1.4f);
-        b.descriptionText = MenuKit.Label(root.transform, "descriptionText", "", new Vector3(-4.3f, 0.05f, -0.1f), 0.44f, MenuKit.Paper, wrapWidth: 8.2f);
+        b.descriptionText = MenuKit.Label(root.transform, "descriptionText", "", new Vector3(-4.3f, 0.18f, -0.1f), 0.44f, MenuKit.Paper, wrapWidth: 8.6f);
         b.descriptionText.alignment = TextAlignment.Left;
         b.unlockOrNumberText = MenuKit.Label(root.transform, "unlockOrNumberText", "", new Vector3(5.6f, 0.05f, -0.1f), 0.55f, MenuKit.Gold, bold: true);
         b.unlockOrNumberText.alignment = TextAlignment.Right;
@@ -46,6 +46,7 @@ public class ModuleStoreButton : Component
             MenuKit.SetAlpha(moduleSprite, 1f);
         }
         int u = UnlockCount(moduleID);
+        PlaceCountText(u <= 0);
         if (u <= 0)
         {
             MenuKit.SetAlpha(moduleSprite, 0.3f);
@@ -92,5 +93,13 @@ public class ModuleStoreButton : Component
     {
         if (MenuManager.TransitionIsRunning) return;
         if (MenuKit.IsUp(NamesHolder.Instance?.mainMenuModuleStorePanel)) MenuBuildingOrModuleDescription.Open(false, moduleID);
+    }
+
+    // A count sits at the right; the longer "unlocks at" line goes under the text, so they never overlap.
+    void PlaceCountText(bool locked)
+    {
+        if (unlockOrNumberText is null) return;
+        unlockOrNumberText.transform.localPosition = locked ? new Vector3(5.6f, -0.78f, -0.1f) : new Vector3(5.6f, 0.05f, -0.1f);
+        unlockOrNumberText.fontSize = locked ? 0.4f : 0.55f;
     }
 }

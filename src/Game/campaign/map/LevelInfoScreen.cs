@@ -32,6 +32,7 @@ public class LevelInfoScreen : Component
     public TextRenderer? playDifficultyDescriptionText;
     public SpriteRenderer? loadSpriteObject;
     public TextRenderer? loadText;
+    GameObject? loadButton;
     public bool[] trueIfRewardIsBuildingFalseIfModuleArray = new bool[4];
     public int[] rewardIDArray = { 99, 99, 99, 99 };
 
@@ -85,6 +86,7 @@ public class LevelInfoScreen : Component
         pulse.playAutomatically = true;
 
         var load = MenuKit.Button(content, "LoadButton", new Vector3(0f, -9.6f, 0f), new Vector2(8f, 1.6f), PressLoadButton);
+        loadButton = load;
         var loadPlate = MenuKit.Panel(load.transform, "Plate", new Vector2(8f, 1.6f), Color.FromBytes(120, 170, 236), ArtPaths.ButtonWhite);
         loadPlate.transform.localPosition = new Vector3(0f, 0f, 0.1f);
         loadSpriteObject = MenuKit.Picture(load.transform, "loadSpriteObject", MenuKit.UiSprite(ArtPaths.BackIcon), new Vector3(-3.1f, 0f, -0.1f), 1.2f);
@@ -211,6 +213,10 @@ public class LevelInfoScreen : Component
     // The label names the stored battle's own difficulty: a new choice on this screen does not change it.
     public void ShowLoadSprite()
     {
+        // Without a stored battle the whole button fades, so it does not look tappable.
+        if (loadButton.Exists())
+            foreach (var r in loadButton!.GetComponentsInChildren<Renderer>(true))
+                if (r != loadSpriteObject) SetRendererAlpha(r, serializedLevelData is null ? 0.45f : 1f);
         if (serializedLevelData is not null)
         {
             MenuKit.SetAlpha(loadSpriteObject, 1f);
@@ -221,6 +227,12 @@ public class LevelInfoScreen : Component
             MenuKit.SetAlpha(loadSpriteObject, 0.4f);
             if (loadText is not null) loadText.text = MenuKit.Text("load");
         }
+    }
+
+    static void SetRendererAlpha(Renderer r, float alpha)
+    {
+        var c = r.color;
+        r.color = new Color(c.r, c.g, c.b, alpha);
     }
 
     public void ShowLevelCompletedStars()

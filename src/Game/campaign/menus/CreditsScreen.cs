@@ -14,7 +14,9 @@ public class CreditsScreen : Component
         var panel = MenuKit.Panel(content, "Panel", new Vector2(14f, 16f), Color.white);
         panel.transform.localPosition = new Vector3(0f, 1f, 1f);
         MenuKit.Title(content, "Title", GameInfo.Title, new Vector3(0f, 7.4f, 0f), 1.5f, MenuKit.Gold);
-        MenuKit.Label(content, "Text", MenuKit.Text("creditsText"), new Vector3(0f, 1.5f, 0f), 0.6f, MenuKit.Paper, wrapWidth: 12f);
+        var emblem = Assets.LoadTexture(ArtPaths.TitleEmblem);
+        if (emblem is not null) MenuKit.Picture(content, "Emblem", Sprite.Create(emblem, 128f, "CreditsEmblem"), new Vector3(0f, 3.2f, 0f), 5f);
+        MenuKit.Label(content, "Text", MenuKit.Text("creditsText"), new Vector3(0f, -1.6f, 0f), 0.6f, MenuKit.Paper, wrapWidth: 12f);
         names.creditsScreenGameVersionText = MenuKit.Label(content, "creditsScreenGameVersionText", "", new Vector3(0f, -5.6f, 0f), 0.5f, MenuKit.Mist);
         MenuKit.Button(content, "BackButton", new Vector3(0f, -10.5f, 0f), new Vector2(2.2f, 2.2f), credits.BackButtonClicked, MenuKit.UiSprite(ArtPaths.BackIcon));
         names.creditsScreen = screen;

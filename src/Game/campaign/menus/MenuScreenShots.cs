@@ -50,6 +50,8 @@ public static class MenuScreenShots
             case "completion":
             case "pause":
             case "game-over":
+                // The picture is of the panel, not of the first battle's tutorial.
+                GameData.Instance.tutorialWasNotShownBefore = false;
                 manager.OpenLevelFromCommandLine(GlobalMap.NewestOpenLevel());
                 manager.StartCoroutine(ShowBattlePanel(name));
                 break;
@@ -88,18 +90,6 @@ public static class MenuScreenShots
             profile.thisLevelIsCompleted[level] = true;
             profile.ifPlayerCompletedLevelThisWasTheDifficulty[level] = new[] { 1, 0, 2 }[level % 3];
         }
-        if (count > 0) RebuildUnlocks(profile);
-    }
-
-    static void RebuildUnlocks(GameData profile)
-    {
-        for (int level = 0; level < LevelStaticData.numberOfLevels; level++)
-        {
-            if (!profile.thisLevelIsCompleted[level]) continue;
-            foreach (int b in new[] { LevelStaticData.buildingReward0[level], LevelStaticData.buildingReward1[level] })
-                if (b != LevelStaticData.noReward && b < profile.numberOfBuildingsUnlockedArray.Length) profile.numberOfBuildingsUnlockedArray[b]++;
-            foreach (int m in new[] { LevelStaticData.moduleReward0[level], LevelStaticData.moduleReward1[level] })
-                if (m != LevelStaticData.noReward && m < profile.numberOfModulesUnlockedArray.Length) profile.numberOfModulesUnlockedArray[m]++;
-        }
+        if (count > 0) profile.CheckWhatBuildingsAndModulesShouldBeUnlockedBasedOnUnlockedLevels();
     }
 }

@@ -55,7 +55,7 @@ public class SandboxSettingsScreen : Component
         screen.GetComponent<MenuScreenFit>()!.backdrop = back;
         var panel = MenuKit.Panel(content, "Panel", new Vector2(15f, 24.5f), new Color(1f, 1f, 1f, 0.94f));
         panel.transform.localPosition = new Vector3(0f, -1.4f, 5f);
-        MenuKit.Title(content, "Title", MenuKit.Text("sandboxSettings"), new Vector3(0f, 11.4f, 0f), 1.6f, MenuKit.Gold);
+        MenuKit.Title(content, "Title", MenuKit.Text("sandboxSettings"), new Vector3(0.6f, 11.4f, 0f), 1.2f, MenuKit.Gold);
 
         MenuKit.Label(content, "LandTypeText", MenuKit.Text("landType"), new Vector3(0f, 9.0f, 0f), 0.65f, MenuKit.Mist);
         var textures = PrefabsAndTextures.Instance;
