@@ -29,11 +29,8 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
     public const float tapRadius = 3.5f;
     public const float dragThreshold = 0.65f;
 
-    /// <summary>Set while the first-run tutorial is showing; it blocks pinching.</summary>
-    public static Func<bool>? tutorialIsShowing;
 
     // A stand-in hook belongs to one world; the next one starts without it.
-    static BattleInputAndMapMovementAndZoom() => World.ResetHooks += () => tutorialIsShowing = null;
 
     public override void Start()
     {
@@ -58,7 +55,7 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
                 PinchStep();
             }
         }
-        else if (touches >= 2 && !(tutorialIsShowing?.Invoke() ?? false))
+        else if (touches >= 2 && !TutorialManager.TutorialIsRunning)
         {
             isPanning = false;
             isPinching = true;
@@ -67,7 +64,7 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
         }
 
         float wheel = Input.mouseScrollDelta;
-        if (wheel != 0f && !isPinching && !(tutorialIsShowing?.Invoke() ?? false) && MapTakesInput())
+        if (wheel != 0f && !isPinching && !TutorialManager.TutorialIsRunning && MapTakesInput())
         {
             // Toward the cursor: the point under it stays under it.
             var cam = Camera.main;

@@ -23,7 +23,6 @@ public static class BattleInterfaceBuilder
         SmallPanelsBuilder.BuildBuildingInfoPanel(ui.transform, names);
         SmallPanelsBuilder.BuildBotInfoPanel(ui.transform, names);
         ControlsPanelBuilder.Build(ui.transform, names);
-        PauseAndQuitStandIns.BuildIfMissing(ui.transform, names);
         BuildZoomButtons(top.transform, names);
         if (names.battleScreenHolderForMapScale.Exists())
             names.battleScreenPlacementGhost = PlacementGhost.Build(names.battleScreenHolderForMapScale.transform).gameObject;

@@ -47,7 +47,8 @@ public class BattleInterfaceShowcase : Component
                 top?.ClickOnBuildingsButton();
                 break;
             case "place":
-                UnlockedCountsStandIn.buildingsOverride ??= _ => 1;
+                var unlocked = GameData.Instance.numberOfBuildingsUnlockedArray;
+                if (unlocked.Length > 1) unlocked[1] = Math.Max(unlocked[1], 1);
                 BattleData.NumberOfBuildingsPlayerCanPlace = Math.Max(1, BattleData.NumberOfBuildingsPlayerCanPlace);
                 top?.ClickOnBuildingsButton();
                 names.battleBuildingsStorePanel?.GetComponent<BattleBuildingStorePanel>()?.StartBuilding(1);

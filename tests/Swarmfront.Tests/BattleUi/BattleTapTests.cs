@@ -80,7 +80,7 @@ public class BattleTapTests
     public void PlacementBuildsOnlyWhereTheGridAllowsAndGoesBackToTheChosenSpeed()
     {
         var host = Start();
-        UnlockedCountsStandIn.buildingsOverride = _ => 3;
+        UnlockBuilding(1, 3);
         BattleData.NumberOfBuildingsPlayerCanPlace = 2;
         // No fog: only the spacing to other buildings limits the grid.
         BattleData.cloudCellArray = null;

@@ -95,13 +95,11 @@ public class SignAndDesktopTests
     public void EscCancelsPlacementThenClosesTheTopPanelThenOpensTheBattlesQuitDialog()
     {
         var host = Start();
-        int saves = 0;
-        BattleWorldHooks.saveBattleAndProfile = _ => saves++;
-        UnlockedCountsStandIn.buildingsOverride = _ => 1;
+        UnlockBuilding(1, 1);
         Panel<BattleBuildingStorePanel>(Names.battleBuildingsStorePanel).StartBuilding(1);
         host.PressKey(KeyCode.Escape);
         Assert.Equal(BattleState.NORMAL, BattleData.battleState);
-        Assert.Equal(0, saves);
+        Assert.False(BattleWasSaved(host));
 
         host.PressKey(KeyCode.B);
         Assert.True(Names.battleBuildingsStorePanel!.activeSelf);
@@ -117,7 +115,7 @@ public class SignAndDesktopTests
         host.PressKey(KeyCode.Escape);
         Assert.True(Names.battleScreenQuitToMenuPanel!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
-        Assert.Equal(1, saves);
+        Assert.True(BattleWasSaved(host));
         host.PressKey(KeyCode.Escape);
         Assert.False(Names.battleScreenQuitToMenuPanel.activeSelf);
         Assert.Equal(1f, Time.timeScale);
@@ -140,7 +138,7 @@ public class SignAndDesktopTests
         host.PressKey(KeyCode.Home);
         Assert.InRange(Base.transform.position.x, -0.01f, 0.01f);
 
-        UnlockedCountsStandIn.buildingsOverride = _ => 1;
+        UnlockBuilding(1, 1);
         Panel<BattleBuildingStorePanel>(Names.battleBuildingsStorePanel).StartBuilding(1);
         var ghost = Names.battleScreenPlacementGhost!.GetComponent<PlacementGhost>()!;
         Input.InjectMouseHover(true);

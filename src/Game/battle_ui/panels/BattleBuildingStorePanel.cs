@@ -14,12 +14,13 @@ public class BattleBuildingStorePanel : Component
     public TextRenderer? buildingLimitTextObject;
 
     public readonly StorePaging paging = new();
+
+    public override void Awake() => paging.cardTapped = ClickOnBuildingButton;
     public TextPop? limitTextPop;
 
     public void ShowPanel()
     {
-        var hints = BattleWorldHooks.profileHintFlags?.Invoke();
-        if (hints is not null) hints.shouldShowInfopanelAboutBuildingBuildings = false;
+        GameData.Instance.shouldShowInfopanelAboutBuildingBuildings = false;
         if (buildingLimitTextObject is not null)
             buildingLimitTextObject.text = TranslationData.GetTextBasedOnTextID("numberOfBuildings") + ": " + BattleData.NumberOfBuildingsPlayerCanPlace;
         currentPageNumber = 0;
@@ -98,10 +99,11 @@ public class BattleBuildingStorePanel : Component
     }
 
     /// <summary>A building card tapped while the menu is open.</summary>
-    public void ClickOnBuildingButton(StoreButtonStandIn card)
+    public void ClickOnBuildingButton(StoreCard card)
     {
+        if (!gameObject.activeInHierarchy) return;
         int id = card.id;
-        int unlocked = UnlockedCountsStandIn.Buildings(id);
+        int unlocked = BuildingStoreButton.UnlockCount(id);
         if (unlocked <= 0)
         {
             card.button?.Shake();
