@@ -18,7 +18,13 @@ public static class GameBootstrap
         sound.ChangeSoundMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.soundLevelFromZeroToOne, PreferencesPanel.defaultSoundLevel));
         sound.ChangeMusicMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.musicLevelFromZeroToOne, PreferencesPanel.defaultMusicLevel));
         PreferencesPanel.ApplyStoredOrientation();
-        if (options.levelNumber is int level && StartLevelAtOnce(level)) return;
+        // A turret battle is watched, not taught: the first-run tutorial stays away.
+        if (options.turretBattle) GameData.Instance.tutorialWasNotShownBefore = false;
+        if (options.levelNumber is int level && StartLevelAtOnce(level))
+        {
+            if (options.turretBattle) TurretBattleShowcase.BeginOnceTheLevelIsReady();
+            return;
+        }
         sound.PlayThisMusicIfItIsNotPlayingAndStopOtherMusics(sound.menuMusicObject);
         var title = TitleScreen.Build();
         title.PlayPressed += () =>

@@ -8,4 +8,7 @@ public sealed class GameStartOptions
 
     /// <summary>English name of the language to use as the system language ("Russian"), or null for the OS one.</summary>
     public string? systemLanguage;
+
+    /// <summary>Turn the started level into a turret battle at once.</summary>
+    public bool turretBattle;
 }
