@@ -34,7 +34,7 @@ public static class Storage
         }
     }
 
-    /// <summary>The whole file, or null (logged unless it is simply missing).</summary>
+    /// <summary>The whole file, or null (logged unless it is simply missing). Only for the game's own small files; outside input goes through the bounded read.</summary>
     public static byte[]? TryReadAllBytes(string path)
     {
         try { return File.Exists(path) ? File.ReadAllBytes(path) : null; }
@@ -84,6 +84,9 @@ public static class Storage
         }
     }
 
+    public const string FileNotFound = "file not found";
+    public const string EmptyOrNotARegularFile = "the file is empty or not a regular file";
+
     /// <summary>
     /// Reads a whole file that may be damaged or hostile: a missing file, a file larger than
     /// <paramref name="maxBytes"/> (checked before reading) or a read error gives null and a one-line reason.
@@ -92,9 +95,16 @@ public static class Storage
     {
         try
         {
-            if (!File.Exists(path))
+            var info = new FileInfo(path);
+            if (!info.Exists)
             {
-                error = "file not found";
+                error = FileNotFound;
+                return null;
+            }
+            // A pipe or a device has no size; opening a pipe would wait for a writer forever, so it is never opened.
+            if (info.Length == 0)
+            {
+                error = EmptyOrNotARegularFile;
                 return null;
             }
             using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -111,7 +121,7 @@ public static class Storage
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error = "could not read the file: " + e.Message;
+            error = "could not read the file: " + EngineLog.EscapeControlCharacters(e.Message);
             return null;
         }
     }
@@ -126,6 +136,18 @@ public static class Storage
         return WriteAtomic(path, s => s.Write(bytes));
     }
 
+    /// <summary>
+    /// As <see cref="WriteAllBytesAtomic(string, byte[])"/>, and the file it replaces becomes
+    /// <paramref name="previousPath"/> by a rename, so keeping it costs no second write. A crash
+    /// between the two renames leaves the old file there and none at the path.
+    /// </summary>
+    public static bool WriteAllBytesAtomicKeepingPrevious(string path, byte[] bytes, string previousPath)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        ArgumentException.ThrowIfNullOrEmpty(previousPath);
+        return WriteAtomic(path, s => s.Write(bytes), previousPath);
+    }
+
     public static bool WriteAllTextAtomic(string path, string text)
         => WriteAllBytesAtomic(path, new System.Text.UTF8Encoding(false).GetBytes(text ?? ""));
 
@@ -133,7 +155,9 @@ public static class Storage
     /// Runs the writer on a temporary file and replaces the target only when it finished; whatever
     /// the writer throws counts as a failed write, leaving the old file as it was.
     /// </summary>
-    public static bool WriteAtomic(string path, StreamWriterAction write)
+    public static bool WriteAtomic(string path, StreamWriterAction write) => WriteAtomic(path, write, null);
+
+    static bool WriteAtomic(string path, StreamWriterAction write, string? previousPath)
     {
         ArgumentNullException.ThrowIfNull(write);
         string? tmp = null;
@@ -150,6 +174,7 @@ public static class Storage
                 write(fs);
                 fs.Flush(flushToDisk: true);
             }
+            if (previousPath is not null && File.Exists(full)) File.Move(full, Path.GetFullPath(previousPath), overwrite: true);
             File.Move(tmp, full, overwrite: true);
             tmp = null;
             return true;

@@ -11,9 +11,9 @@ public static class GameBootstrap
         if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
         GameTemplates.RegisterAll();
         EnsureMainCamera();
-        // The profile's volumes and orientation hold from the first frame.
+        // The profile is read once, here; its volumes and orientation hold from the first frame.
         var profile = GameData.Instance;
-        BattleWorldHooks.profileHintFlags = () => GameData.HasInstance ? GameData.Instance : null;
+        profile.SetGameDataIfItWasNotSet();
         var sound = SoundAndMusic.Instance;
         sound.ChangeSoundMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.soundLevelFromZeroToOne, PreferencesPanel.defaultSoundLevel));
         sound.ChangeMusicMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.musicLevelFromZeroToOne, PreferencesPanel.defaultMusicLevel));
@@ -22,6 +22,7 @@ public static class GameBootstrap
         if (options.turretBattle) GameData.Instance.tutorialWasNotShownBefore = false;
         if (options.levelNumber is int level && StartLevelAtOnce(level))
         {
+            if (options.waveNumber is int wave) BugWaveAtStart.Arrange(wave);
             if (options.turretBattle) TurretBattleShowcase.BeginOnceTheLevelIsReady();
             return;
         }

@@ -74,3 +74,31 @@ public class RobotDeathTests
         Assert.Equal(1, panel.closes);
     }
 }
+
+[Collection("battle")]
+public class RobotLifetimeTests
+{
+    [Fact]
+    public void ARobotNearItsEndBlinksAndOneWithoutALimitShowsNoTimeLeft()
+    {
+        var host = RobotTestWorld.Start();
+        RobotTestWorld.Base();
+        var limited = RobotTestWorld.Robot<Robot>(3, Vector2.zero);
+        Assert.EndsWith(": 275", limited.GetTimeLeftText());
+        limited.robotData.currentTimeOfExistanceInSeconds = 260f;
+        var alphas = new HashSet<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            host.Step();
+            alphas.Add(limited.thisRobotSpriteRenderer!.color.a);
+        }
+        Assert.Equal(2, alphas.Count);
+
+        BattleData.difficulty = DifficultyStaticData.difficultyEasy;
+        var endless = RobotTestWorld.Robot<Robot>(3, Vector2.zero);
+        Assert.Equal("", endless.GetTimeLeftText());
+        endless.robotData.currentTimeOfExistanceInSeconds = 99990f;
+        host.StepFrames(30);
+        Assert.Equal(1f, endless.thisRobotSpriteRenderer!.color.a);
+    }
+}

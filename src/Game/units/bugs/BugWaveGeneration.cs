@@ -199,6 +199,8 @@ public class BugWaveGeneration : Singleton2<BugWaveGeneration>
 
     public void ShowNewWaveMessage()
     {
+        // The tutorial's own panels speak first.
+        if (TutorialManager.TutorialIsRunning) return;
         int count = BattleData.NumberOfAlreadyGeneratedWaves;
         string newWave = TranslationData.GetTextBasedOnTextID("newWave");
         bool finalWave = !BattleData.thisIsSandbox && count == NumberOfWavesInCampaignBattle;
