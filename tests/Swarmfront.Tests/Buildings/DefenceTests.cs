@@ -61,6 +61,7 @@ public class DefenceTests(ITestOutputHelper output)
         Assert.True(first.baseHealth > 0, first.ToString());
         Assert.True(first.waves >= 4, first.ToString());
         Assert.True(first.defendersMade > 0, first.ToString());
+        Assert.Equal(0, first.bugsLeft);
         var second = DefendTheFirstFourWaves();
         Assert.Equal(first, second);
         output.WriteLine(first.ToString());
