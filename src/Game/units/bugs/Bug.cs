@@ -14,6 +14,10 @@ public class Bug : BugOrRobot
     public const float QuietSecondsBeforeAlarm = 30f;
 
     static readonly Color FrozenTint = new(0.5f, 0.85f, 1f, 1f);
+    // Waits hold no state, so the strike cycles of every bug share one.
+    static readonly WaitForSeconds OneSecond = new(1f);
+
+    static WaitForSeconds Wait(float delay) => delay == 1f ? OneSecond : new WaitForSeconds(delay);
 
     /// <summary>The bug's record, a view of itemData.</summary>
     public BugData bugData => (BugData)itemData;
@@ -230,7 +234,7 @@ public class Bug : BugOrRobot
 
     public IEnumerator AttackBuildingAgainAfterDelayCoroutine(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return Wait(delay);
         strikeRoutine = null;
         AttackBuildingIfItIsClose();
     }
@@ -267,7 +271,7 @@ public class Bug : BugOrRobot
 
     public IEnumerator AttackNonBuildingObjectAgainAfterDelayCoroutine(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return Wait(delay);
         strikeRoutine = null;
         AttackNonBuildingObjectIfItIsClose();
     }

@@ -116,9 +116,11 @@ public class BugMovement : BugOrRobotMovement
         StartCoroutine(ShowNormalFrameAfterDelayCoroutine(0.2f));
     }
 
+    static readonly WaitForSeconds StrikeFrameTime = new(0.2f);
+
     public IEnumerator ShowNormalFrameAfterDelayCoroutine(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return delay == 0.2f ? StrikeFrameTime : new WaitForSeconds(delay);
         ShowNormalFrame();
     }
 
