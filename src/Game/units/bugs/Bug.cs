@@ -61,7 +61,7 @@ public class Bug : BugOrRobot
     public override void ShowBracketsAfterClickOntheItem()
     {
         base.ShowBracketsAfterClickOntheItem();
-        infoBracketObject?.GetComponent<ISelectionBrackets>()?.ShowBracketsOfThisSizeAndTransparency(0.7f, 0.7f, false);
+        if (infoBracketObject.Exists()) infoBracketObject.GetComponent<ISelectionBrackets>()?.ShowBracketsOfThisSizeAndTransparency(0.7f, 0.7f, false);
     }
 
     public override void ChangeSpriteToShowFrozenState()
@@ -228,7 +228,7 @@ public class Bug : BugOrRobot
 
     static int SpikesOf(GameObject? building)
     {
-        if (building.IsNothing() || building!.GetComponent<Item>()?.itemData is not BuildingData data) return 0;
+        if (building.IsNothing() || building.GetComponent<Item>()?.itemData is not BuildingData data) return 0;
         return (data.module0ID == ModuleStaticData.buildingSpikesModuleID ? 1 : 0) + (data.module1ID == ModuleStaticData.buildingSpikesModuleID ? 1 : 0);
     }
 
