@@ -8,7 +8,7 @@ namespace Swarmfront;
 /// </summary>
 public static class MenuScreenShots
 {
-    public static readonly string[] Names = { "main-menu", "map", "level", "completion", "buildings", "modules", "sandbox", "pause", "game-over", "credits" };
+    public static readonly string[] Names = { "main-menu", "map", "level", "completion", "buildings", "modules", "sandbox", "pause", "game-over", "credits", "sandbox-battle", "sandbox-bugs" };
 
     public static bool IsKnown(string value)
     {
@@ -47,6 +47,13 @@ public static class MenuScreenShots
                 names.SandboxSettingsScreen?.GetComponent<SandboxSettingsScreen>()?.ShowScreen();
                 break;
             case "credits": manager.SwitchScreenToThis(names.creditsScreen, false); break;
+            case "sandbox-battle":
+            case "sandbox-bugs":
+                var settings = names.SandboxSettingsScreen?.GetComponent<SandboxSettingsScreen>();
+                settings?.ShowScreen();
+                settings?.PressPlay();
+                if (name == "sandbox-bugs") manager.StartCoroutine(ShowBattlePanel(name));
+                break;
             case "completion":
             case "pause":
             case "game-over":
@@ -78,6 +85,9 @@ public static class MenuScreenShots
                 break;
             case "game-over":
                 MenuManager.Instance?.GameOver();
+                break;
+            case "sandbox-bugs":
+                names.battleScreenSandboxButtonsHolder?.GetComponent<BattleScreenSandboxButtons>()?.ClickOnBug();
                 break;
         }
     }
