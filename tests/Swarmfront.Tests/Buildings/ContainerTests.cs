@@ -39,6 +39,19 @@ public class ContainerTests
     }
 
     [Fact]
+    public void ATapOnAResourceContainerOnTheMapOpensIt()
+    {
+        var host = FreshWorld.Start();
+        BattleScreenBuilder.Build();
+        BattleData.battleIsActive = true;
+        var container = Resource(57, 58);
+        host.Step();
+        host.TapWorld(container.transform.position);
+        Assert.True(container.isOpened);
+        Assert.True(BattleData.Ore + BattleData.Energy > 0);
+    }
+
+    [Fact]
     public void AnOpenedResourceContainerPaysOnceLeavesItsListAtOnceAndGoesAfterTwoSeconds()
     {
         var host = RobotTestWorld.Start();
