@@ -57,7 +57,12 @@ public class MenuManager : SingletonMono<MenuManager>
     public override void Update()
     {
         secondsTheGameIsTurnedOn += Time.deltaTime;
-        if (Input.backKeyPressed) BackOrEscapeButtonPress();
+        if (Input.backKeyPressed)
+        {
+            // One press, one action: whoever reads the key first handles it.
+            Input.UseBackKey();
+            BackOrEscapeButtonPress();
+        }
         if (Screen.height != pixelHeightOfScreenForCheckingScreenRotation || Screen.width != pixelWidthOfScreen)
         {
             pixelHeightOfScreenForCheckingScreenRotation = Screen.height;
