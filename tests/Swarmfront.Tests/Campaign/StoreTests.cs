@@ -83,8 +83,8 @@ public class StoreTests
         w.profile.tutorialWasNotShownBefore = false;
         w.manager.StartNewCampaignBattle(0);
         w.Settle();
-        var store = new GameObject("battleScreenBuildingStorePanel");
-        w.names.battleScreenBuildingStorePanel = store;
+        var store = new GameObject("battleBuildingsStorePanel");
+        w.names.battleBuildingsStorePanel = store;
         var button = Templates.Instantiate(PrefabsAndTextures.Instance.GetBuildingStoreButtonPrefab(), Vector3.zero, 0f, store.transform)!.GetComponent<BuildingStoreButton>()!;
         int id = 16;
         button.RefreshThisBuildingButton(id, true);

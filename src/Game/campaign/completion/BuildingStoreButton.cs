@@ -108,7 +108,7 @@ public class BuildingStoreButton : Component
             MenuBuildingOrModuleDescription.Open(true, buildingID);
             return;
         }
-        if (!MenuKit.IsUp(names?.battleScreenBuildingStorePanel)) return;
+        if (!MenuKit.IsUp(names?.battleBuildingsStorePanel)) return;
         int u = UnlockCount(buildingID);
         if (u <= 0) return;
         int b = OwnedOnTheField(buildingID);
@@ -127,7 +127,7 @@ public class BuildingStoreButton : Component
         var names = NamesHolder.Instance;
         BattleData.battleState = BattleState.PLAYER_CHOOSING_PLACE_FOR_BUILDING;
         BattleData.idOfTheBuildingThatThePlayerIsGoingToPlace = buildingID;
-        MenuKit.SetActive(names?.battleScreenBuildingStorePanel, false);
+        MenuKit.SetActive(names?.battleBuildingsStorePanel, false);
         var grid = names?.buildingGrid;
         if (grid.Exists())
         {
