@@ -13,6 +13,8 @@ public static class GameBootstrap
         EnsureMainCamera();
         // The profile's volumes and orientation hold from the first frame.
         var profile = GameData.Instance;
+        // Until the profile is read from its files, the texts follow the system language.
+        if (!profile.gameDataWasSet) profile.languageID = TranslationData.LanguageIDForSystemLanguage(Application.systemLanguage);
         BattleWorldHooks.profileHintFlags = () => GameData.HasInstance ? GameData.Instance : null;
         var sound = SoundAndMusic.Instance;
         sound.ChangeSoundMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.soundLevelFromZeroToOne, PreferencesPanel.defaultSoundLevel));

@@ -80,9 +80,9 @@ public static class TutorialTemplates
         var t = panel.transform;
         UiKit.Picture("Background", t, ArtPaths.Panel, new Vector3(0f, 0f, 1f), new Vector2(15f, 9.6f));
         UiKit.Picture("Icon", t, icon, new Vector3(-5.6f, 3.1f, 0f), new Vector2(2f, 2f));
-        var title = UiKit.Label("Title", t, titleKey, new Vector3(0.9f, 3.1f, 0f), 0.8f, UiKit.TitleColor, wrapSymbols: 24, outlineShift: 0.035f);
+        var title = UiKit.Label("Title", t, titleKey, new Vector3(1f, 3.1f, 0f), 0.85f, UiKit.TitleColor, wrapSymbols: 19, outlineShift: 0.035f);
         title.bold = true;
-        UiKit.Label("Text", t, textKey, new Vector3(0f, -0.2f, 0f), 0.5f, UiKit.TextColor, wrapSymbols: 40);
+        UiKit.Label("Text", t, textKey, new Vector3(0f, -0.1f, 0f), 0.62f, UiKit.TextColor, wrapSymbols: 34);
         target.okButton = UiKit.Button("okButton", root, "ok", new Vector3(4.7f, -3.6f, -0.5f), new Vector2(4f, 1.6f), () => { }).gameObject;
     }
 }
