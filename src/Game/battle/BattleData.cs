@@ -252,7 +252,7 @@ public static class BattleData
         if (timeSinceLastWaveGeneration > intervalBetweenWavesInSeconds)
         {
             timeSinceLastWaveGeneration = 0f;
-            BattleWorldHooks.generateNewBugWave?.Invoke(currentLevelID, numberOfGeneratedWaves);
+            BugWaveGeneration.Instance.GenerateNewBugWave(currentLevelID, numberOfGeneratedWaves);
         }
 
         plantGrowingTimer += dt;

@@ -1,16 +1,13 @@
 namespace Swarmfront;
 
 /// <summary>
-/// Where the battle world reaches parts of the game that plug in later (top panel, waves, profile).
+/// Where the battle world reaches parts of the game that plug in later (top panel, profile).
 /// Each is optional: while unset, the call is skipped and play goes on. A provider sets its hook once and has it reach its own live instance.
 /// </summary>
 public static class BattleWorldHooks
 {
     /// <summary>The top panel's build button refresh.</summary>
     public static Action? refreshBuildButton;
-
-    /// <summary>The wave generator: (level number, waves generated so far).</summary>
-    public static Action<int, int>? generateNewBugWave;
 
     /// <summary>The profile's hint flags, or null while there is no profile.</summary>
     public static Func<IProfileHintFlags?>? profileHintFlags;
@@ -19,7 +16,6 @@ public static class BattleWorldHooks
     static BattleWorldHooks() => World.ResetHooks += () =>
     {
         refreshBuildButton = null;
-        generateNewBugWave = null;
         profileHintFlags = null;
     };
 }

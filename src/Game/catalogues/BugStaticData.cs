@@ -32,12 +32,12 @@ public static class BugStaticData
     /// </summary>
     static readonly Dictionary<BugBehaviourType, (string name, Func<Component>? create)> ComponentByBehaviour = new()
     {
-        [BugBehaviourType.TARGET_BASE] = ("BugBaseTarget", null),
-        [BugBehaviourType.TARGET_ROBOTS_AND_BASE] = ("BugBaseAndRobotsTarget", null),
-        [BugBehaviourType.TARGET_BUILDINGS] = ("BugBaseAndTurretsTarget", null),
-        [BugBehaviourType.TARGET_PLANTS_AND_BASE] = ("BugBaseAndPlantsTarget", null),
-        [BugBehaviourType.PATROLLING] = ("BugPatrolling", null),
-        [BugBehaviourType.TARGET_BASE_AND_TURNS_INTO_ORE] = ("BugBaseTargetTurnsIntoOre", null),
+        [BugBehaviourType.TARGET_BASE] = ("BugBaseTarget", () => new BugBaseTarget()),
+        [BugBehaviourType.TARGET_ROBOTS_AND_BASE] = ("BugBaseAndRobotsTarget", () => new BugBaseAndRobotsTarget()),
+        [BugBehaviourType.TARGET_BUILDINGS] = ("BugBaseAndTurretsTarget", () => new BugBaseAndTurretsTarget()),
+        [BugBehaviourType.TARGET_PLANTS_AND_BASE] = ("BugBaseAndPlantsTarget", () => new BugBaseAndPlantsTarget()),
+        [BugBehaviourType.PATROLLING] = ("BugPatrolling", () => new BugPatrolling()),
+        [BugBehaviourType.TARGET_BASE_AND_TURNS_INTO_ORE] = ("BugBaseTargetTurnsIntoOre", () => new BugBaseTargetTurnsIntoOre()),
     };
 
     static readonly HashSet<BugBehaviourType> ReportedMissingBehaviours = new();
@@ -85,6 +85,10 @@ public static class BugStaticData
         if (bodyType < 0 || bodyType >= colors.Length) return UnknownBugColor;
         return colors[bodyType];
     }
+
+    /// <summary>True when the body name and type have a colour of their own, which every drawn body has.</summary>
+    public static bool TrueIfBodyNameAndTypeAreKnown(string? bodyName, int bodyType)
+        => bodyName is not null && ColorsByBodyName.TryGetValue(bodyName, out var colors) && bodyType >= 0 && bodyType < colors.Length;
 
     /// <summary>Name of the behaviour component a bug of this behaviour carries, or null for the two without one.</summary>
     public static string? GetBugScriptNameForBugBehaviour(BugBehaviourType bugBehaviourType) =>

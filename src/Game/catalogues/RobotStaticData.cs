@@ -3,7 +3,7 @@ namespace Swarmfront;
 /// <summary>Fixed data of the ten robot kinds, indexed by robot type id.</summary>
 public static class RobotStaticData
 {
-    public const int numberOfRobotTypes = 10;
+    public const int NumberOfRobotTypes = 10;
 
     public static readonly string[] botColor =
     {

@@ -385,11 +385,10 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
             var d = RandomDirection();
             float w = Random.value;
             var position = smallIslandPos + d * (2f * w + 1.5f);
-            var createBug = LevelCreationHooks.createPatrollingBug;
-            if (createBug is null) continue;
             var direction = d;
-            OutsideTheLevelSequence(() => createBug(LevelStaticData.landTypeAtTheCenterOfTheMap[levelID], BattleData.nameOfPatrollingBugBody,
-                BattleData.typeOfPatrollingBugBody, health, new Vector3(position.x, position.y, 0f), direction));
+            OutsideTheLevelSequence(() => BugCreator.CreateBugOfThisBodyNameAndBodyTypeAtThisPlace(LevelStaticData.landTypeAtTheCenterOfTheMap[levelID],
+                BattleData.nameOfPatrollingBugBody, BattleData.typeOfPatrollingBugBody, BugBehaviourType.PATROLLING, health, 2,
+                new Vector3(position.x, position.y, 0f), direction, false));
         }
     }
 

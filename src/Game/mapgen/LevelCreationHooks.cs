@@ -1,15 +1,12 @@
 namespace Swarmfront;
 
 /// <summary>
-/// Where level creation reaches parts of the game that plug in later (patrolling bugs, building
+/// Where level creation reaches parts of the game that plug in later (building
 /// panels, container drops, the message system). While a hook is unset its step is skipped, but
 /// the step's random draws are still made, so a level comes out the same before and after.
 /// </summary>
 public static class LevelCreationHooks
 {
-    /// <summary>Creates one patrolling bug: land type, body name, body type, health, local position, body direction.</summary>
-    public static Action<int, string, int, int, Vector3, Vector2>? createPatrollingBug;
-
     /// <summary>Starts the building panels' auto-selection manager.</summary>
     public static Action? initiateBuildingAutoSelectionManager;
 
@@ -25,7 +22,6 @@ public static class LevelCreationHooks
     // Stand-in hooks belong to one world; the next one starts without them.
     static LevelCreationHooks() => World.ResetHooks += () =>
     {
-        createPatrollingBug = null;
         initiateBuildingAutoSelectionManager = null;
         initiateContainerManager = null;
         resetContainerDropTimer = null;

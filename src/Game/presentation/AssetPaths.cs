@@ -21,6 +21,7 @@ public static class AssetPaths
 
     public const string RobotShadowPrefab = "Prefabs/Robots/RobotShadowPrefab";
     public const string BotProductionButtonPrefab = "Prefabs/BuildingsAndBuildingUI/BotProductionButtonPrefab";
+    public const string ReceivedResourceTextPrefab = "Prefabs/UI/ReceivedResourceTextPrefab";
 
     public static string TutorialPrefab(int number) => "Prefabs/Tutorial/Tutorial0" + number;
 

@@ -12,6 +12,7 @@ public static class GameTemplates
         ResourceTemplates.Register();
         BuildingTemplates.RegisterAll();
         ContainerTemplates.Register();
+        BugTemplates.RegisterAll();
         RobotTemplates.RegisterAll();
         BotProductionButton.RegisterTemplate();
         ReceivedResourceText.RegisterTemplate();

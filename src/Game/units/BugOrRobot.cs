@@ -6,10 +6,10 @@ namespace Swarmfront;
 /// </summary>
 public class BugOrRobot : Item
 {
-    public const float minimumStoppingDistance = 0.3f;
-    const float pushDecayPerSecond = 8f;
-    const float pushReferenceFrameRate = 60f;
-    const float maximumFrozenPercent = 0.4f;
+    public const float MinimumStoppingDistance = 0.3f;
+    const float PushDecayPerSecond = 8f;
+    const float PushReferenceFrameRate = 60f;
+    const float MaximumFrozenPercent = 0.4f;
 
     /// <summary>The unit's record, a view of itemData.</summary>
     public BugOrRobotData bugOrRobotData { get => (BugOrRobotData)itemData; set => itemData = value; }
@@ -70,7 +70,7 @@ public class BugOrRobot : Item
         _ = nameOfMethodThatCalledThisMethod;
         if (movementInstructions is not null)
         {
-            if (movementInstructions.stoppingDistance < minimumStoppingDistance) movementInstructions.stoppingDistance = minimumStoppingDistance;
+            if (movementInstructions.stoppingDistance < MinimumStoppingDistance) movementInstructions.stoppingDistance = MinimumStoppingDistance;
             if (movementInstructions.targetObject.IsNothing()) movementInstructions.targetObject = null;
             else movementInstructions.targetLocalPosition = movementInstructions.targetObject!.transform.localPosition;
         }
@@ -86,8 +86,8 @@ public class BugOrRobot : Item
         if (impactForce.magnitude <= 0.1f || !BattleData.battleIsActive) return;
         float dt = Time.deltaTime;
         var p = transform.localPosition;
-        transform.localPosition = new Vector3(p.x + impactForce.x * pushReferenceFrameRate * dt, p.y + impactForce.y * pushReferenceFrameRate * dt, p.z);
-        impactForce *= MathF.Max(0f, 1f - pushDecayPerSecond * dt);
+        transform.localPosition = new Vector3(p.x + impactForce.x * PushReferenceFrameRate * dt, p.y + impactForce.y * PushReferenceFrameRate * dt, p.z);
+        impactForce *= MathF.Max(0f, 1f - PushDecayPerSecond * dt);
     }
 
     public override void TryToTakeDamage(int damage, GameObject? itemThatTriedToDealDamage, Vector2 impactForce1, float freezingPercent)
@@ -100,7 +100,7 @@ public class BugOrRobot : Item
     {
         if (freezingPercent <= 0f) return;
         bugOrRobotData.frozenTimer = 0f;
-        bugOrRobotData.frozenPercent = MathF.Min(bugOrRobotData.frozenPercent + freezingPercent, maximumFrozenPercent);
+        bugOrRobotData.frozenPercent = MathF.Min(bugOrRobotData.frozenPercent + freezingPercent, MaximumFrozenPercent);
         AdjustCurrentSpeed();
         ChangeSpriteToShowFrozenState();
     }

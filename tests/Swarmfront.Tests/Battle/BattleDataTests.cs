@@ -244,16 +244,15 @@ public class BattleDataTests
     public void WaveClockAsksForAWaveEvery240SecondsInACampaignBattle()
     {
         var host = NewBattle();
-        var asked = new List<(int level, int waves)>();
-        BattleWorldHooks.generateNewBugWave = (level, waves) => asked.Add((level, waves));
         BattleData.currentLevelID = 7;
         BattleData.battleIsActive = true;
         var driver = new GameObject("topPanel").AddComponent<BookkeepingDriver>();
-        host.StepSeconds(241f, 0.5f);
-        Assert.Equal(new[] { (7, 0) }, asked);
+        host.StepSeconds(239f, 0.5f);
+        Assert.Equal(0, BattleData.NumberOfAlreadyGeneratedWaves);
+        host.StepSeconds(2f, 0.5f);
+        Assert.Equal(1, BattleData.NumberOfAlreadyGeneratedWaves);
         Assert.InRange(BattleData.timeSinceLastWaveGeneration, 0f, 1.01f);
         Assert.InRange(BattleData.timeSinceRoundStart, 240.9f, 241.1f);
-        BattleWorldHooks.generateNewBugWave = null;
         EngineObject.Destroy(driver);
     }
 
@@ -261,18 +260,15 @@ public class BattleDataTests
     public void ASandboxWithoutWavesKeepsTheWaveClockAtZeroAndTheRestRuns()
     {
         var host = NewBattle();
-        int asked = 0;
-        BattleWorldHooks.generateNewBugWave = (_, _) => asked++;
         BattleData.thisIsSandbox = true;
         BattleData.battleIsActive = true;
         new GameObject("topPanel").AddComponent<BookkeepingDriver>();
         host.StepSeconds(300f, 0.5f);
-        Assert.Equal(0, asked);
+        Assert.Equal(0, BattleData.NumberOfAlreadyGeneratedWaves);
         Assert.Equal(0f, BattleData.timeSinceLastWaveGeneration);
         // The empty regrowth list does nothing; the clocks still run.
         Assert.InRange(BattleData.timeSinceRoundStart, 299.9f, 300.1f);
         Assert.InRange(BattleData.plantGrowingTimer, 0f, 15f);
-        BattleWorldHooks.generateNewBugWave = null;
     }
 
     [Fact]

@@ -39,6 +39,12 @@ public class ItemKindTableTests
             () => ContainerCreator.LoadRobotContainer(new ItemData { column = 63, row = 63 })),
         ["light container"] = (() => ContainerCreator.TryToCreateLightContainerHere(64, 64),
             () => ContainerCreator.LoadLightContainer(new ItemData { column = 65, row = 65 })),
+        ["bug"] = (() => BugCreator.CreateBugOfThisBodyNameAndBodyTypeAtThisPlace(3, "Bug0", 0, BugBehaviourType.TARGET_BUILDINGS, 9, 1, new Vector3(5f, 5f, 0f), Vector2.up, false),
+            () => BugCreator.LoadBug(new BugData { bugBehaviourType = BugBehaviourType.PATROLLING, bugBodyName = "Bug1", maxHealth = 9, currentHealth = 9 })),
+        ["bug energy remains"] = (() => BugCreator.CreateDeadBugEnergySourceHere("Bug0", 0, new Vector3(6f, 6f, 0f), Vector3.zero, 1f, 140),
+            () => BugCreator.LoadBugEnergySource(new BugEnergySourceData { bugBodyName = "Bug0", maxHealth = 9, currentHealth = 9 })),
+        ["bug ore remains"] = (() => BugCreator.CreateDeadBugOreHere("Bug0", 0, new Vector3(7f, 7f, 0f), Vector3.zero, 1f, 40),
+            () => BugCreator.LoadBugOre(new DeadBugOreData { bugBodyName = "Bug0", maxHealth = 9, currentHealth = 9 })),
     };
 
     [Theory]

@@ -34,9 +34,9 @@ public class PrefabsAndTexturesTests
             Assert.Same(catalogue.GetThisTexture("Textures/T"), catalogue.GetThisTexture("Textures/T"));
             Assert.Equal(new[] { "Textures/Ore/Ore_Stage_2_Type_1", "Textures/Missing", "Textures/T" }, source.asked);
             // A template asked for before its registration is found once it is registered.
-            Assert.Null(catalogue.GetBugPrefab());
-            var bug = Templates.Register("Prefabs/Bugs/Bug_Prefab", () => new GameObject("bug"));
-            Assert.Same(bug, catalogue.GetBugPrefab());
+            Assert.Null(catalogue.GetWaypointPrefab());
+            var waypoint = Templates.Register("Prefabs/UI/ClickWaypointPrefab", () => new GameObject("waypoint"));
+            Assert.Same(waypoint, catalogue.GetWaypointPrefab());
         }
         finally { Assets.Source = previous; }
     }

@@ -6,28 +6,18 @@ public class LevelCreationTests
     internal sealed record LevelSnapshot(
         string stash, string[] ore, string[] plants, string[] robotContainers, string[] lightContainers, string[] regrowth, string[] bugs);
 
-    static readonly List<string> createdBugs = new();
-
     internal static HeadlessHost NewBattle(int difficulty = 0)
     {
         var host = FreshWorld.Start();
         LandGridTests.FillSyntheticGlobalMap();
         BattleScreenBuilder.Build();
         GameData.Instance.selectedDifficulty = difficulty;
-        createdBugs.Clear();
-        LevelCreationHooks.createPatrollingBug = (land, name, type, health, pos, dir) =>
-        {
-            // A real bug draws from the generator as it is set up; that must not shift the level.
-            for (int i = 0; i < 7; i++) _ = Random.value;
-            createdBugs.Add(FormattableString.Invariant($"{land} {name} {type} {health} {pos.x:F3} {pos.y:F3} {dir.x:F3}"));
-        };
         host.Step();
         return host;
     }
 
     internal static LevelSnapshot Create(HeadlessHost host, int level)
     {
-        createdBugs.Clear();
         BattleLevelCreator.Instance!.CreateLevel(level, false, 100, false, false, false);
         host.Step();
         static string[] Cells(IEnumerable<GameObject> list) => list
@@ -42,8 +32,14 @@ public class LevelCreationTests
             Cells(BattleData.listOfRobotContainers),
             Cells(BattleData.listOfLightContainers),
             BattleData.listOfCoorinatesWherePlantsShouldRegrow.Select(v => $"{v.x},{v.y}").ToArray(),
-            createdBugs.ToArray());
+            Bugs());
     }
+
+    /// <summary>The patrolling bugs as made: body, health, home and behaviour.</summary>
+    static string[] Bugs() => BattleData.GetBugsList()
+        .Select(g => g.GetComponent<Bug>()!.bugData)
+        .Select(d => FormattableString.Invariant($"{d.bugBodyName} {d.bugBodyType} {d.maxHealth} {d.startingLocalPos.x:F3} {d.startingLocalPos.y:F3} {d.bugBehaviourType}"))
+        .ToArray();
 
     static void AssertSame(LevelSnapshot a, LevelSnapshot b)
     {
@@ -224,15 +220,11 @@ public class LevelCreationTests
         var hardAgain = Create(host, 40);
         AssertSame(hard, hardAgain);
         Assert.InRange(hard.bugs.Length, 3 + 3 + 3 + 3 + 3, 4 + 5 + 6 + 7 + 8);
-        Assert.All(hard.bugs, b => Assert.StartsWith($"{LevelStaticData.landTypeAtTheCenterOfTheMap[40]} {BattleData.nameOfPatrollingBugBody} ", b));
-        Assert.Contains(((4 * 40 + 90) * 100 / 90).ToString(System.Globalization.CultureInfo.InvariantCulture), hard.bugs[0]);
-        // The islands before the patrols are the same; the bug hook's own draws never shift the rest.
+        Assert.All(hard.bugs, b => Assert.StartsWith($"{BattleData.nameOfPatrollingBugBody} {BattleData.typeOfPatrollingBugBody} {(4 * 40 + 90) * 100 / 90} ", b));
+        Assert.All(hard.bugs, b => Assert.EndsWith(" PATROLLING", b));
+        // The islands before the patrols are the same; the bugs' own draws never shift the rest.
         Assert.Equal(medium.ore, hard.ore);
         Assert.Equal(medium.plants, hard.plants);
-        LevelCreationHooks.createPatrollingBug = null;
-        var hardWithoutBugCreator = Create(host, 40);
-        Assert.Equal(hard.robotContainers, hardWithoutBugCreator.robotContainers);
-        Assert.Equal(hard.lightContainers, hardWithoutBugCreator.lightContainers);
     }
 
     [Theory]
@@ -241,7 +233,6 @@ public class LevelCreationTests
     public void SandboxIsEasyWithPatrolsOnlyWhenAskedFor(bool patrols)
     {
         var host = NewBattle(difficulty: 2);
-        createdBugs.Clear();
         BattleLevelCreator.Instance!.CreateLevel(44, true, 250, true, patrols, false);
         host.Step();
         Assert.Equal(1, BattleData.difficulty);
@@ -250,7 +241,7 @@ public class LevelCreationTests
         Assert.True(BattleData.sanboxRobotsHaveTimeLimit);
         Assert.Equal(patrols, BattleData.sandboxThereArePatrollingBugs);
         Assert.False(BattleData.sandboxThereAreBugWaves);
-        Assert.Equal(patrols, createdBugs.Count > 0);
+        Assert.Equal(patrols, BattleData.GetBugsList().Count > 0);
     }
 
     [Fact]

@@ -9,7 +9,6 @@ public class GameTemplatesTests
     // registers it and takes it off this list.
     static readonly HashSet<string> NotBuiltYet = new(StringComparer.Ordinal)
     {
-        "GetBugPrefab", "GetDeadBugEnergySourcePrefab", "GetDeadBugOrePrefab",
         "GetContainerReweadPrefab", "GetCannonBulletPrefab", "GetMachineGunBulletPrefab", "GetLaserLinePrefab", "GetRocketPrefab",
         "GetTurretReloadProgressBarPrefab", "GetBuildingRangeCirclePrefab",
         "GetBuildingStoreButtonPrefab", "GetModuleStoreButtonPrefab", "GetBracketsPrefab", "GetNameAndInfoPrefab",

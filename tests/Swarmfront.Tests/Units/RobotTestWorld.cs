@@ -75,6 +75,14 @@ internal static class RobotTestWorld
 
 public sealed class TestBug : Item
 {
+    public Action? onHit;
+
+    public override void TryToTakeDamage(int damage, GameObject? itemThatTriedToDealDamage, Vector2 impactForce1, float freezingPercent)
+    {
+        base.TryToTakeDamage(damage, itemThatTriedToDealDamage, impactForce1, freezingPercent);
+        onHit?.Invoke();
+    }
+
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();

@@ -190,13 +190,11 @@ public class UnitCoreTests
         var home = MakeItem(0f, 0f);
         var unit = TestUnit.Make(distance, 0f);
         unit.targetBuilding = home.gameObject;
-        int rightWay = 0;
-        for (int i = 0; i < 40; i++)
-        {
-            float d = ((Vector2)unit.FindWayPointDependingOnDistanceFromTargetBuilding_rotating()).magnitude;
-            if (inwards ? d < distance : d > distance) rightWay++;
-        }
-        Assert.True(rightWay >= 30, $"{rightWay} of 40");
+        Random.InitState(7);
+        float total = 0f;
+        for (int i = 0; i < 200; i++) total += ((Vector2)unit.FindWayPointDependingOnDistanceFromTargetBuilding_rotating()).magnitude;
+        float mean = total / 200f;
+        Assert.True(inwards ? mean < distance - 0.5f : mean > distance + 0.5f, mean.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Fact]

@@ -6,14 +6,14 @@ namespace Swarmfront;
 /// </summary>
 public class BotProductionButton : Component
 {
-    public const string prefabPath = AssetPaths.BotProductionButtonPrefab;
-    public static readonly Color affordableColor = Color.FromBytes(148, 145, 137);
-    public static readonly Color unaffordableColor = Color.FromBytes(83, 83, 83);
-    const float holdBeforeRepeating = 0.6f;
-    const float repeatEvery = 0.12f;
-    const float barLength = 3.047f;
-    const float width = 3.1f;
-    const float height = 3.6f;
+    public const string PrefabPath = AssetPaths.BotProductionButtonPrefab;
+    public static readonly Color AffordableColor = Color.FromBytes(148, 145, 137);
+    public static readonly Color UnaffordableColor = Color.FromBytes(83, 83, 83);
+    const float HoldBeforeRepeating = 0.6f;
+    const float RepeatEvery = 0.12f;
+    const float BarLength = 3.047f;
+    const float Width = 3.1f;
+    const float Height = 3.6f;
 
     public GameObject? parentBuildingFactory;
     public int price;
@@ -78,7 +78,7 @@ public class BotProductionButton : Component
         float dt = Time.unscaledDeltaTime;
         timeSinceButtonWasPressed += dt;
         timerOfAddingBotsToQueueAutomaticallyWhenButtonIsHeld += dt;
-        if (timerOfAddingBotsToQueueAutomaticallyWhenButtonIsHeld > repeatEvery && timeSinceButtonWasPressed > holdBeforeRepeating)
+        if (timerOfAddingBotsToQueueAutomaticallyWhenButtonIsHeld > RepeatEvery && timeSinceButtonWasPressed > HoldBeforeRepeating)
         {
             timerOfAddingBotsToQueueAutomaticallyWhenButtonIsHeld = 0f;
             ClickOnProductionButton();
@@ -105,8 +105,8 @@ public class BotProductionButton : Component
             {
                 var t = productionProgressBar.transform;
                 var p = t.localPosition;
-                t.localScale = new Vector3(barLength * fraction, 0.2f, 1f);
-                t.localPosition = new Vector3(barLength * 0.5f * fraction - barLength * 0.5f, p.y, p.z);
+                t.localScale = new Vector3(BarLength * fraction, 0.2f, 1f);
+                t.localPosition = new Vector3(BarLength * 0.5f * fraction - BarLength * 0.5f, p.y, p.z);
             }
         }
         if (cancelButton.Exists() && cancelButton!.activeSelf != shown) cancelButton.SetActive(shown);
@@ -129,14 +129,14 @@ public class BotProductionButton : Component
         if (!RobotKinds.TrueIfRobotTypeIsValid(botID)) return;
         var renderer = buttonBackgroundSprite.Exists() ? buttonBackgroundSprite!.GetComponent<SpriteRenderer>() : null;
         if (renderer is null) return;
-        renderer.color = FactoryBuilding.AmountOfTheCurrencyOfThisBot(botID) >= PriceHere() ? affordableColor : unaffordableColor;
+        renderer.color = FactoryBuilding.AmountOfTheCurrencyOfThisBot(botID) >= PriceHere() ? AffordableColor : UnaffordableColor;
     }
 
     /// <summary>True while the player can pay for one more robot of this kind here.</summary>
     public bool IsShownAsAffordable()
     {
         var renderer = buttonBackgroundSprite.Exists() ? buttonBackgroundSprite!.GetComponent<SpriteRenderer>() : null;
-        return renderer is not null && renderer.color == affordableColor;
+        return renderer is not null && renderer.color == AffordableColor;
     }
 
     /// <summary>The robot info panel's texts: name, description and the three figures.</summary>
@@ -168,19 +168,19 @@ public class BotProductionButton : Component
 
     // ---- the button's object ----
 
-    public static void RegisterTemplate() => Templates.Register(prefabPath, CreateButtonObject);
+    public static void RegisterTemplate() => Templates.Register(PrefabPath, CreateButtonObject);
 
     static GameObject CreateButtonObject()
     {
         var root = new GameObject("BotProductionButton");
         var button = root.AddComponent<BotProductionButton>();
         var area = root.AddComponent<TapArea>();
-        area.size = new Vector2(width, height);
+        area.size = new Vector2(Width, Height);
         area.PointerDown += button.PressProductionButton;
         area.PointerUp += button.ReleaseProductionButton;
         area.Click += button.ClickOnProductionButton;
 
-        button.buttonBackgroundSprite = Square(root, "Background", new Vector3(0f, 0f, 0f), new Vector2(width, height), affordableColor);
+        button.buttonBackgroundSprite = Square(root, "Background", new Vector3(0f, 0f, 0f), new Vector2(Width, Height), AffordableColor);
         button.botIcon = Child(root, "BotIcon", new Vector3(0f, 0.35f, -0.02f), new Vector2(1.5f, 1.5f));
         button.botIcon.AddComponent<SpriteRenderer>();
         button.botNameTextObject = Label(root, "BotName", new Vector3(0f, 1.42f, -0.03f), 0.34f);
@@ -192,7 +192,7 @@ public class BotProductionButton : Component
         button.numberOfCurrentlyProducedBotsTextObject.SetActive(false);
         button.numberOfBotsAddedToTheQueue.SetActive(false);
 
-        var bar = Square(root, "ProgressBar", new Vector3(-barLength * 0.5f, -1.55f, -0.04f), new Vector2(0f, 0.2f), Color.FromBytes(120, 214, 120));
+        var bar = Square(root, "ProgressBar", new Vector3(-BarLength * 0.5f, -1.55f, -0.04f), new Vector2(0f, 0.2f), Color.FromBytes(120, 214, 120));
         bar.SetActive(false);
         button.productionProgressBar = bar;
 

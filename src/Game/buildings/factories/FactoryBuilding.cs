@@ -8,8 +8,9 @@ namespace Swarmfront;
 /// </summary>
 public class FactoryBuilding : Building
 {
-    public const float productionButtonSpacing = 3.22f;
-    const string buttonsHolderName = "BotProductionButtonsHolder";
+    public const float ProductionButtonSpacing = 3.22f;
+    const string ButtonsHolderName = "BotProductionButtonsHolder";
+    const int StashRobotsCostLessBuildingID = 27;
 
     /// <summary>The factory's record, a view of itemData.</summary>
     public FactoryBuildingData factoryBuildingData => (FactoryBuildingData)itemData;
@@ -129,7 +130,7 @@ public class FactoryBuilding : Building
         int module0 = building?.module0ID ?? ModuleStaticData.emptyModuleSlotID;
         int module1 = building?.module1ID ?? ModuleStaticData.emptyModuleSlotID;
         int p = ModuleStaticData.GetRobotPriceWithModules(price, module0, module1);
-        if (BattleData.idOfDiscoveredStashBuilding == 27) p -= (int)(0.2f * price);
+        if (BattleData.idOfDiscoveredStashBuilding == StashRobotsCostLessBuildingID) p -= (int)(0.2f * price);
         return p;
     }
 
@@ -259,7 +260,7 @@ public class FactoryBuilding : Building
     void ShowReceivedAmount(int amount, bool trueIfOre)
     {
         var holder = NamesHolder.Instance?.battleScreenMiscHolder;
-        var text = Templates.Instantiate(ReceivedResourceText.prefabPath, Vector3.zero, 0f, holder.Exists() ? holder!.transform : null);
+        var text = Templates.Instantiate(ReceivedResourceText.PrefabPath, Vector3.zero, 0f, holder.Exists() ? holder!.transform : null);
         if (text is null) return;
         var data = buildingData!;
         var p = transform.localPosition;
@@ -313,9 +314,9 @@ public class FactoryBuilding : Building
     {
         var panel = NamesHolder.Instance?.battleScreenBuildingUIPanel;
         var parent = panel.Exists() ? panel!.transform : transform;
-        var holder = parent.Find(buttonsHolderName);
+        var holder = parent.Find(ButtonsHolderName);
         if (holder is not null) return holder.gameObject;
-        var made = new GameObject(buttonsHolderName, parent);
+        var made = new GameObject(ButtonsHolderName, parent);
         made.transform.localPosition = Vector3.zero;
         return made;
     }
@@ -334,13 +335,13 @@ public class FactoryBuilding : Building
             script.botID = botID;
             script.parentBuildingFactory = gameObject;
             script.ShowInitialData();
-            button.transform.localPosition = new Vector3(productionButtonSpacing * k, 0f, 0f);
+            button.transform.localPosition = new Vector3(ProductionButtonSpacing * k, 0f, 0f);
             dictionaryofBotProductionButons[botID] = button;
             k++;
         }
         int n = listOfIDsOfBotsForThisBuilding.Count;
         hp = holder.transform.position;
-        holder.transform.position = new Vector3((1 - n) * 0.5f * productionButtonSpacing, hp.y, hp.z);
+        holder.transform.position = new Vector3((1 - n) * 0.5f * ProductionButtonSpacing, hp.y, hp.z);
         RefreshBotProductionButtonsNumberOfBotsProduced();
         RefreshBotProductionButtonsNumberOfBotsAddedToTheQueue();
         RefreshBotProductionButtonsColor();

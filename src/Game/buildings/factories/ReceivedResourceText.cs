@@ -3,11 +3,11 @@ namespace Swarmfront;
 /// <summary>A "+N" in the resource's colour that floats up over a building and fades.</summary>
 public class ReceivedResourceText : Component
 {
-    public const string prefabPath = "Prefabs/UI/ReceivedResourceTextPrefab";
-    public static readonly Color oreColor = Color.FromBytes(255, 164, 60);
-    public static readonly Color energyColor = Color.FromBytes(255, 226, 90);
-    const float seconds = 1.2f;
-    const float rise = 1.2f;
+    public const string PrefabPath = AssetPaths.ReceivedResourceTextPrefab;
+    public static readonly Color OreColor = Color.FromBytes(255, 164, 60);
+    public static readonly Color EnergyColor = Color.FromBytes(255, 226, 90);
+    const float Seconds = 1.2f;
+    const float Rise = 1.2f;
 
     public TextRenderer? label;
     float age;
@@ -18,7 +18,7 @@ public class ReceivedResourceText : Component
         label ??= GetComponent<TextRenderer>();
         if (label is null) return;
         label.text = "+" + amount;
-        label.color = trueIfOre ? oreColor : energyColor;
+        label.color = trueIfOre ? OreColor : EnergyColor;
         age = 0f;
         startY = transform.localPosition.y;
     }
@@ -27,18 +27,18 @@ public class ReceivedResourceText : Component
     {
         age += Time.deltaTime;
         var p = transform.localPosition;
-        transform.localPosition = new Vector3(p.x, startY + rise * MathF.Min(age / seconds, 1f), p.z);
+        transform.localPosition = new Vector3(p.x, startY + Rise * MathF.Min(age / Seconds, 1f), p.z);
         if (label is not null)
         {
             var c = label.color;
-            label.color = new Color(c.r, c.g, c.b, MathF.Max(0f, 1f - age / seconds));
+            label.color = new Color(c.r, c.g, c.b, MathF.Max(0f, 1f - age / Seconds));
         }
-        if (age >= seconds) Destroy(gameObject);
+        if (age >= Seconds) Destroy(gameObject);
     }
 
     public static void RegisterTemplate()
     {
-        Templates.Register(prefabPath, () =>
+        Templates.Register(PrefabPath, () =>
         {
             var g = new GameObject("ReceivedResourceText");
             var text = g.AddComponent<TextRenderer>();

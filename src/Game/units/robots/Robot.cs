@@ -7,9 +7,9 @@ namespace Swarmfront;
 public class Robot : BugOrRobot
 {
     /// <summary>A lifetime this long means the robot has no time limit.</summary>
-    public const float lifetimeWithoutLimit = 99999f;
-    const float blinkingSecondsBeforeTheEnd = 30f;
-    const float blinkPeriod = 0.5f;
+    public const float LifetimeWithoutLimit = 99999f;
+    const float BlinkingSecondsBeforeTheEnd = 30f;
+    const float BlinkPeriod = 0.5f;
 
     public GameObject? whiteObject;
     public Animation? whiteObjectAnimation;
@@ -92,13 +92,13 @@ public class Robot : BugOrRobot
     {
         if (thisRobotSpriteRenderer is null) return;
         float left = SecondsOfLifeLeft();
-        bool blinking = HasTimeLimit() && left < blinkingSecondsBeforeTheEnd;
-        float alpha = blinking && (int)(left / blinkPeriod) % 2 == 0 ? 0.35f : 1f;
+        bool blinking = HasTimeLimit() && left < BlinkingSecondsBeforeTheEnd;
+        float alpha = blinking && (int)(left / BlinkPeriod) % 2 == 0 ? 0.35f : 1f;
         var c = thisRobotSpriteRenderer.color;
         if (c.a != alpha) thisRobotSpriteRenderer.color = new Color(c.r, c.g, c.b, alpha);
     }
 
-    public bool HasTimeLimit() => robotData.maxTimeOfExistanceInSeconds < lifetimeWithoutLimit;
+    public bool HasTimeLimit() => robotData.maxTimeOfExistanceInSeconds < LifetimeWithoutLimit;
 
     public float SecondsOfLifeLeft() => MathF.Max(robotData.maxTimeOfExistanceInSeconds - robotData.currentTimeOfExistanceInSeconds, 0f);
 

@@ -29,6 +29,8 @@ public static class RobotCreator
     static void FillNewRobotData(Robot robot, int botID, Vector3 p, Vector2 r, float a)
     {
         var data = robot.robotData;
+        // The home is the building nearest to where the robot appears.
+        robot.transform.localPosition = p;
         data.currentLocalPos = p;
         data.startingLocalPos = new SerializedVector2(p.x, p.y);
         data.robotTypeID = botID;
@@ -46,7 +48,7 @@ public static class RobotCreator
 
         // Robots found in containers live half as long.
         data.maxTimeOfExistanceInSeconds = BattleData.difficulty == DifficultyStaticData.difficultyEasy
-            ? Robot.lifetimeWithoutLimit
+            ? Robot.LifetimeWithoutLimit
             : (int)(RobotStaticData.robotLifeTimeInSeconds[botID] * 0.5f);
         data.currentFaceDirection = new SerializedVector2(r.x, r.y);
     }
@@ -87,7 +89,7 @@ public static class RobotCreator
         float lifetime = RobotStaticData.robotLifeTimeInSeconds[botID];
         if (BattleData.thisIsSandbox)
             return ModuleStaticData.GetRobotLifeTimeWithModules(lifetime, BattleData.sanboxRobotsHaveTimeLimit, module0ID, module1ID);
-        if (BattleData.difficulty == DifficultyStaticData.difficultyEasy) lifetime = Robot.lifetimeWithoutLimit;
+        if (BattleData.difficulty == DifficultyStaticData.difficultyEasy) lifetime = Robot.LifetimeWithoutLimit;
         return ModuleStaticData.GetRobotLifeTimeWithModules(lifetime, true, module0ID, module1ID);
     }
 

@@ -6,12 +6,12 @@ namespace Swarmfront;
 /// </summary>
 public static class RobotKinds
 {
-    public const int numberOfRobotTypes = 10;
+    public const int NumberOfRobotTypes = 10;
 
     public enum MovementKind { Truck, Wheeled }
 
     /// <summary>Makes the behaviour component of each robot type.</summary>
-    public static readonly Func<Robot>[] behaviourOfRobotType =
+    public static readonly Func<Robot>[] BehaviourOfRobotType =
     {
         () => new LoaderScript(),               // 0 Loader
         () => new MinerScript(),                // 1 Miner
@@ -25,13 +25,13 @@ public static class RobotKinds
         () => new WanderingRobot(),             // 9 ExplodingBot2
     };
 
-    public static readonly MovementKind[] movementOfRobotType =
+    public static readonly MovementKind[] MovementOfRobotType =
     {
         MovementKind.Truck, MovementKind.Truck, MovementKind.Wheeled, MovementKind.Wheeled, MovementKind.Wheeled,
         MovementKind.Wheeled, MovementKind.Wheeled, MovementKind.Truck, MovementKind.Truck, MovementKind.Wheeled,
     };
 
-    public static bool TrueIfRobotTypeIsValid(int robotTypeID) => robotTypeID >= 0 && robotTypeID < numberOfRobotTypes;
+    public static bool TrueIfRobotTypeIsValid(int robotTypeID) => robotTypeID >= 0 && robotTypeID < NumberOfRobotTypes;
 
     /// <summary>The robot types each robot-making building offers, in the order of their buttons.</summary>
     public static List<int> GetIDsOfBotsForThisBuilding(int buildingID) => buildingID switch

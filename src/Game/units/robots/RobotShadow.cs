@@ -3,7 +3,7 @@ namespace Swarmfront;
 /// <summary>The fading outline a robot leaves where it aged out.</summary>
 public class RobotShadow : Component
 {
-    public const float fadeSeconds = 1.5f;
+    public const float FadeSeconds = 1.5f;
 
     public SpriteRenderer? robotSpriteRenderer;
     float age;
@@ -26,8 +26,8 @@ public class RobotShadow : Component
         if (robotSpriteRenderer is not null)
         {
             var c = robotSpriteRenderer.color;
-            robotSpriteRenderer.color = new Color(c.r, c.g, c.b, 0.6f * MathF.Max(0f, 1f - age / fadeSeconds));
+            robotSpriteRenderer.color = new Color(c.r, c.g, c.b, 0.6f * MathF.Max(0f, 1f - age / FadeSeconds));
         }
-        if (age >= fadeSeconds) Destroy(gameObject);
+        if (age >= FadeSeconds) Destroy(gameObject);
     }
 }

@@ -6,17 +6,17 @@ namespace Swarmfront;
 /// </summary>
 public static class RobotTemplates
 {
-    public const string shadowPrefabPath = AssetPaths.RobotShadowPrefab;
-    const float flashSeconds = 0.45f;
+    public const string ShadowPrefabPath = AssetPaths.RobotShadowPrefab;
+    const float FlashSeconds = 0.45f;
 
     public static void RegisterAll()
     {
-        for (int id = 0; id < RobotKinds.numberOfRobotTypes; id++)
+        for (int id = 0; id < RobotKinds.NumberOfRobotTypes; id++)
         {
             int captured = id;
             Templates.Register(AssetPaths.RobotPrefab(id), () => CreateRobotObject(captured));
         }
-        Templates.Register(shadowPrefabPath, CreateShadowObject);
+        Templates.Register(ShadowPrefabPath, CreateShadowObject);
     }
 
     static GameObject CreateRobotObject(int robotTypeID)
@@ -27,9 +27,9 @@ public static class RobotTemplates
         var area = root.AddComponent<TapArea>();
         area.size = new Vector2(1f, 1f);
 
-        var robot = (Robot)root.AddComponent(RobotKinds.behaviourOfRobotType[robotTypeID]());
+        var robot = (Robot)root.AddComponent(RobotKinds.BehaviourOfRobotType[robotTypeID]());
         robot.thisRobotSpriteRenderer = renderer;
-        if (RobotKinds.movementOfRobotType[robotTypeID] == RobotKinds.MovementKind.Truck) root.AddComponent<TruckMovement>();
+        if (RobotKinds.MovementOfRobotType[robotTypeID] == RobotKinds.MovementKind.Truck) root.AddComponent<TruckMovement>();
         else root.AddComponent<WheeledMovement>();
 
         var white = new GameObject("WhiteObject", root.transform);
@@ -50,11 +50,11 @@ public static class RobotTemplates
     }
 
     static AnimationClip FlashClip(string name, float r, float g, float b)
-        => AnimationClip.Fade(name, 0.9f, 0f, flashSeconds)
-            .AddCurve(AnimatedProperty.ColorR, AnimationCurve.Linear(0f, r, flashSeconds, r))
-            .AddCurve(AnimatedProperty.ColorG, AnimationCurve.Linear(0f, g, flashSeconds, g))
-            .AddCurve(AnimatedProperty.ColorB, AnimationCurve.Linear(0f, b, flashSeconds, b))
-            .AddEvent(flashSeconds, o => o.GetComponent<WhiteAnimationObjectDisabler>()?.DisableAnimation());
+        => AnimationClip.Fade(name, 0.9f, 0f, FlashSeconds)
+            .AddCurve(AnimatedProperty.ColorR, AnimationCurve.Linear(0f, r, FlashSeconds, r))
+            .AddCurve(AnimatedProperty.ColorG, AnimationCurve.Linear(0f, g, FlashSeconds, g))
+            .AddCurve(AnimatedProperty.ColorB, AnimationCurve.Linear(0f, b, FlashSeconds, b))
+            .AddEvent(FlashSeconds, o => o.GetComponent<WhiteAnimationObjectDisabler>()?.DisableAnimation());
 
     static GameObject CreateShadowObject()
     {

@@ -1,0 +1,40 @@
+namespace Swarmfront;
+
+/// <summary>A dead bug's body, lying as it fell: energy for loaders, food for plant eaters.</summary>
+public class BugEnergySource : EnergySource
+{
+    public GameObject? bodySprite;
+    public GameObject? legSprite;
+    public GameObject? bodyAndLegScaleHolder;
+    public BugEnergySourceData bugEnergySourceData => (BugEnergySourceData)itemData;
+
+    public override void CreateItemDataAndSetItToDefaultValues()
+    {
+        base.CreateItemDataAndSetItToDefaultValues();
+        itemData = new BugEnergySourceData();
+    }
+
+    public override void InitiateWhenDataIsFilled()
+    {
+        base.InitiateWhenDataIsFilled();
+        if (!itemData.isDiscovered) DetermineIfEnergySourceIsDiscovered();
+        SetCorrectPositionAndRotationAndScaleAccordingToDataVectors();
+        ShowCorrectBodyAndLegSprite();
+    }
+
+    /// <summary>The holder carries the bug's size, so the object itself stays at scale 1.</summary>
+    public override void SetCorrectPositionAndRotationAndScaleAccordingToDataVectors()
+    {
+        transform.localPosition = itemData.currentLocalPos;
+        transform.localEulerAngles = itemData.currentLocalRotationEulerAngles;
+    }
+
+    public void ShowCorrectBodyAndLegSprite() =>
+        BugRemainsLook.Show(bodyAndLegScaleHolder, bodySprite, legSprite, bugEnergySourceData.bugBodyName, bugEnergySourceData.bugBodyType, itemData.visualScale);
+
+    public override void ShowBracketsAfterClickOntheItem()
+    {
+        base.ShowBracketsAfterClickOntheItem();
+        infoBracketObject?.GetComponent<ISelectionBrackets>()?.ShowBracketsOfThisSizeAndTransparency(0.7f, 0.5f, false);
+    }
+}
