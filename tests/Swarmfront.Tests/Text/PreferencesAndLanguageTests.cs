@@ -100,6 +100,18 @@ public sealed class PreferencesAndLanguageTests : IDisposable
         Assert.Equal(button.transform.localPosition.z + 0.1f, h.z, 4);
     }
 
+    [Theory]
+    [InlineData(1, ScreenOrientation.Landscape, 1)]
+    [InlineData(3, ScreenOrientation.AutoRotation, 3)]
+    [InlineData(9, ScreenOrientation.Portrait, 0)]
+    public void TheStoredOrientationIsAskedForAtStartUp(int stored, ScreenOrientation asked, int kept)
+    {
+        GameData.Instance.menuInt1 = stored;
+        PreferencesPanel.ApplyStoredOrientation();
+        Assert.Equal(asked, Swarmfront.Engine.Screen.orientation);
+        Assert.Equal(kept, GameData.Instance.menuInt1);
+    }
+
     [Fact]
     public void BackWritesCopiesOneAndTwoAndClosesThePanel()
     {

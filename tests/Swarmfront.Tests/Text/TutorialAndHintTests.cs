@@ -119,3 +119,27 @@ public sealed class TutorialAndHintTests
 
     List<InfoMessage> Hints() => names.battleScreenManagersHolder!.GetComponentsInChildren<InfoMessage>(true);
 }
+
+[Collection("battle")]
+public sealed class TutorialRunningTests
+{
+    [Fact]
+    public void TheWaveMessageWaitsForATutorialPanelNotForTheProfileFlag()
+    {
+        new HeadlessHost();
+        GameBootstrap.EnsureMainCamera();
+        var names = new GameObject("NamesHolder").AddComponent<NamesHolder>();
+        names.battleScreenManagersHolder = new GameObject("battleScreenManagersHolder");
+        var waves = new GameObject("waves").AddComponent<BugWaveGeneration>();
+        GameData.Instance.tutorialWasNotShownBefore = true;
+        Assert.False(TutorialManager.TutorialIsRunning);
+        waves.ShowNewWaveMessage();
+        Assert.NotNull(Messages.Instance.currentMessage);
+
+        var first = Messages.Instance.currentMessage;
+        TutorialManager.Instance.ShowTutorial();
+        Assert.True(TutorialManager.TutorialIsRunning);
+        waves.ShowNewWaveMessage();
+        Assert.Same(first, Messages.Instance.currentMessage);
+    }
+}

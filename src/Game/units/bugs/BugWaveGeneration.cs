@@ -199,6 +199,8 @@ public class BugWaveGeneration : Singleton2<BugWaveGeneration>
 
     public void ShowNewWaveMessage()
     {
+        // Not over a tutorial panel; a loaded or sandbox battle never has one, whatever the profile says.
+        if (TutorialManager.TutorialIsRunning) return;
         int count = BattleData.NumberOfAlreadyGeneratedWaves;
         string newWave = TranslationData.GetTextBasedOnTextID("newWave");
         bool finalWave = !BattleData.thisIsSandbox && count == NumberOfWavesInCampaignBattle;
