@@ -102,7 +102,7 @@ public sealed class FontLibrary : IDisposable
         bold = NewSystem();
     }
 
-    static FontSystem NewSystem() => new(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, KernelWidth = 0, KernelHeight = 0 });
+    static FontSystem NewSystem() => new(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, KernelWidth = 0, KernelHeight = 0, FontLoader = new EvenEmFontLoader() });
 
     /// <summary>Finds and loads the fonts; never throws. Every script left uncovered is logged once.</summary>
     public static FontLibrary Load()

@@ -66,7 +66,7 @@ public static class PanelKit
 
     /// <summary>A button: its picture, a tap area of the same size and a translated caption.</summary>
     public static TapArea Button(string name, Transform parent, string key, Vector3 localPosition, Vector2 size, Action onClick,
-        string artPath = ArtPaths.Button, float textSize = 0.55f)
+        string artPath = ArtPaths.Button, float textSize = 0.62f)
     {
         var picture = Picture(name, parent, artPath, localPosition, size);
         var g = picture.gameObject;

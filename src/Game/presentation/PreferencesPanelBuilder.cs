@@ -38,8 +38,8 @@ public static class PreferencesPanelBuilder
         (panel.soundSlider, panel.soundPercentTextObject) = Slider(t, "sound", 5.7f, panel.PreferencesSoundSliderClicked, panel.PreferencesSoundSliderUnClicked);
         (panel.musicSlider, panel.musicPercentTextObject) = Slider(t, "music", 2.5f, panel.PreferencesMusicSliderClicked, panel.PreferencesMusicSliderUnClicked);
 
-        PanelKit.Label("OrientationTitle", t, "orientation", new Vector3(0f, -0.4f, 0f), 0.6f, PanelKit.TextColor);
-        panel.orientationBackground = PanelKit.Picture("orientationBackground", t, ArtPaths.Button, new Vector3(0f, -2.2f, 0.1f), new Vector2(3.6f, 2f), highlight).gameObject;
+        PanelKit.Label("OrientationTitle", t, "orientation", new Vector3(0f, -0.4f, 0f), 0.68f, PanelKit.TextColor);
+        panel.orientationBackground = PanelKit.Picture("orientationBackground", t, ArtPaths.Button, new Vector3(0f, -2.2f, 0.1f), new Vector2(3.6f, 2.1f), highlight).gameObject;
         panel.portraitOrientation = Orientation(t, "portrait", -5.25f, panel.ClickOnPortraitOrientation);
         panel.landscapeOrientationLeft = Orientation(t, "landscapeLeft", -1.75f, panel.ClickOnLandscapeOrientationLeft);
         panel.landscapeOrientationRight = Orientation(t, "landscapeRight", 1.75f, panel.ClickOnLandscapeOrientationRight);
@@ -59,9 +59,9 @@ public static class PreferencesPanelBuilder
 
     static (GameObject knob, GameObject percent) Slider(Transform t, string key, float y, Action pressed, Action released)
     {
-        var name = PanelKit.Label(key + "Label", t, key, new Vector3(-6f, y, 0f), 0.6f, PanelKit.TextColor);
+        var name = PanelKit.Label(key + "Label", t, key, new Vector3(-6f, y, 0f), 0.68f, PanelKit.TextColor);
         name.alignment = TextAlignment.Left;
-        var percent = PanelKit.FixedLabel(key + "Percent", t, "0%", new Vector3(6f, y, 0f), 0.6f, PanelKit.TextColor);
+        var percent = PanelKit.FixedLabel(key + "Percent", t, "0%", new Vector3(6f, y, 0f), 0.68f, PanelKit.TextColor);
         percent.alignment = TextAlignment.Right;
         PanelKit.Picture(key + "Track", t, ArtPaths.SliderTrack, new Vector3(0f, y - 1.2f, 0.2f), new Vector2(12f, 0.6f));
         var knob = PanelKit.Picture(key + "Slider", t, ArtPaths.SliderKnob, new Vector3(0f, y - 1.2f, -0.1f), new Vector2(1.3f, 1.3f));
@@ -75,9 +75,9 @@ public static class PreferencesPanelBuilder
 
     static GameObject Orientation(Transform t, string key, float x, Action click)
     {
-        var button = PanelKit.Button(key, t, "", new Vector3(x, -2.2f, 0f), new Vector2(3.3f, 1.7f), click, ArtPaths.Button);
+        var button = PanelKit.Button(key, t, "", new Vector3(x, -2.2f, 0f), new Vector2(3.3f, 1.8f), click, ArtPaths.Button);
         button.GetComponent<SpriteRenderer>()!.color = entryTint;
-        var caption = PanelKit.Label("Caption", t, key, new Vector3(x, -2.2f, -0.05f), 0.38f, PanelKit.ButtonTextColor, wrapSymbols: 10);
+        var caption = PanelKit.Label("Caption", t, key, new Vector3(x, -2.2f, -0.05f), 0.46f, PanelKit.ButtonTextColor, wrapSymbols: 11);
         caption.bold = true;
         return button.gameObject;
     }

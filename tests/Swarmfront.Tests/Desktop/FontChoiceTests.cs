@@ -32,3 +32,15 @@ public class FontChoiceTests
         Assert.Contains(Scripts, s => s.probe == 'ğ');
     }
 }
+
+public class EvenEmTests
+{
+    [Theory]
+    [InlineData(1.164f, 1f)]
+    [InlineData(1.448f, 1.244f)]
+    [InlineData(0.9f, 1f)]
+    [InlineData(3f, 1.4f)]
+    [InlineData(float.NaN, 1f)]
+    public void TallLinedFacesAreRaisedToTheSameEm(float lineHeightPerEm, float factor)
+        => Assert.Equal(factor, Swarmfront.Desktop.EvenEmFontLoader.FactorFor(lineHeightPerEm), 3);
+}
