@@ -110,6 +110,16 @@ public static class UiArt
                         c.DrawPath(p, sp);
                     }
                 });
+            case ArtPaths.SelectionBracketCorner:
+                return ItemArt.Draw(48, 48, c =>
+                {
+                    using var p = new SKPath();
+                    p.MoveTo(8, 40); p.LineTo(8, 8); p.LineTo(40, 8);
+                    using var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = new SKColor(0, 0, 0, 90) };
+                    c.DrawPath(p, shade);
+                    using var sp = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = SKColors.White };
+                    c.DrawPath(p, sp);
+                });
             case ArtPaths.SelectionFrame:
                 return ItemArt.Draw(256, 256, c => { using var p = Paint.RoundRect(8, 8, 240, 240, 30); Paint.Outline(c, p, SKColors.White, 6); });
             case ArtPaths.RangeCircle:

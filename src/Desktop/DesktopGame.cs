@@ -64,9 +64,9 @@ public sealed class DesktopGame : Game
         this.options = options;
         this.startScene = startScene;
         drawWorld = DrawWorld;
-        fixedSteps = options.screenshotFile is not null || options.benchSceneObjects is not null;
-        framesToRun = options.frames ?? (options.benchSceneObjects is not null ? 600 : 60);
-        if (options.benchSceneObjects is not null) timer = new FrameTimer(framesToRun);
+        fixedSteps = options.screenshotFile is not null || options.IsBenchmark;
+        framesToRun = options.frames ?? (options.IsBenchmark ? 600 : 60);
+        if (options.IsBenchmark) timer = new FrameTimer(framesToRun);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.windowWidth,

@@ -20,6 +20,10 @@ public sealed class LaunchArguments
     public bool headless;
     public string? dataDirectory;
     public int? benchSceneObjects;
+    public bool benchBattle;
+
+    /// <summary>A frame-time benchmark run: fixed frames, figures printed at the end.</summary>
+    public bool IsBenchmark => benchSceneObjects is not null || benchBattle;
     public bool help;
 
     /// <summary>The command word, when the line starts with one, and the words after it.</summary>
@@ -49,6 +53,8 @@ public sealed class LaunchArguments
             (a, v) => a.dataDirectory = v),
         new("--bench-scene", "N", "benchmark: N objects, each with an updating component and a sprite; prints the mean frame time",
             (a, v) => a.benchSceneObjects = a.PositiveInt("--bench-scene", v)),
+        new("--bench-battle", null, "benchmark: a heavy battle (300 robots, 300 bugs, 40 buildings, 20 of them turrets firing); prints the frame time",
+            (a, _) => a.benchBattle = true),
         new("--help", null, "show this help", (a, _) => a.help = true),
     };
 
@@ -94,7 +100,7 @@ public sealed class LaunchArguments
             }
             flag.apply(a, value);
         }
-        if (a.error is null && a.frames is not null && a.screenshotFile is null && !a.headless && a.benchSceneObjects is null)
+        if (a.error is null && a.frames is not null && a.screenshotFile is null && !a.headless && !a.IsBenchmark)
             a.warnings.Add("--frames has no effect without --screenshot, --headless or --bench-scene.");
         return a;
     }

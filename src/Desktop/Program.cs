@@ -95,6 +95,7 @@ public static class Program
         assets.WarmUpInBackground(Swarmfront.Content.ContentCatalog.ImagePathsForLevel(options.game.levelNumber ?? 0),
             Swarmfront.Content.ContentCatalog.AllSoundPaths().ToList());
         if (options.benchSceneObjects is int n) BenchScene.Build(n);
+        else if (options.benchBattle) BuildHeavyBattle();
         else GameBootstrap.Start(options.game);
     }
 
@@ -117,6 +118,7 @@ public static class Program
                 return WindowFailed(e);
             }
             if (options.benchSceneObjects is int count) Console.WriteLine(FrameTimer.Describe("window", count, game.BenchmarkResult));
+            if (options.benchBattle) Console.WriteLine(FrameTimer.Describe("window", HeavyBattleObjects(), game.BenchmarkResult).Replace("bench-scene", "bench-battle"));
             return game.ExitCode;
         }
     }
@@ -138,7 +140,7 @@ public static class Program
         var host = new HeadlessHost(options.windowWidth, options.windowHeight, rethrowExceptions: false);
         // The headless host starts in scratch folders; this run keeps the player's.
         HostEnvironment.SetUpStorage(options.dataDirectory);
-        int frames = options.frames ?? (options.benchSceneObjects is not null ? 600 : 60);
+        int frames = options.frames ?? (options.IsBenchmark ? 600 : 60);
         StartScene(options);
         var timer = new FrameTimer(frames);
         var clock = Stopwatch.StartNew();
@@ -147,7 +149,8 @@ public static class Program
             host.Step(1f / 60f);
             timer.Mark();
         }
-        if (options.benchSceneObjects is int n)
+        if (options.benchBattle) Console.WriteLine(FrameTimer.Describe("headless", HeavyBattleObjects(), timer.Result()).Replace("bench-scene", "bench-battle"));
+        else if (options.benchSceneObjects is int n)
         {
             Console.WriteLine(FrameTimer.Describe("headless", n, timer.Result()));
         }
@@ -159,4 +162,14 @@ public static class Program
         Application.Quit();
         return 0;
     }
+
+    static void BuildHeavyBattle()
+    {
+        GameTemplates.RegisterAll();
+        GameBootstrap.EnsureMainCamera();
+        HeavyBattle.Start();
+    }
+
+    /// <summary>The heavy battle's robots, bugs and buildings still on the field.</summary>
+    static int HeavyBattleObjects() => BattleData.GetListOfRobotObjects().Count + BattleData.GetBugsList().Count + BattleData.GetBuildingList().Count;
 }

@@ -22,6 +22,14 @@ public sealed class ParticleEmitter : Renderer
     public Color startColor = Color.white;
     public Color endColor = new(1f, 1f, 1f, 0f);
     public bool useUnscaledTime;
+    /// <summary>When set, a particle's colour follows this over its life instead of start to end colour.</summary>
+    public ColorGradient? colorOverLifetime;
+    /// <summary>Particles emitted once, before the first update.</summary>
+    public int burstOnStart;
+    /// <summary>Live particles move with the emitter, so a burst stays on a map that pans under it.</summary>
+    public bool followTransform;
+    Vector3 lastPosition;
+    bool hasLastPosition;
 
     // Effects have their own generator so they never shift the game's random draws.
     uint rng = 0x9E3779B9u;
@@ -49,23 +57,36 @@ public sealed class ParticleEmitter : Renderer
                 velocity = dir * (speed * (0.5f + 0.5f * NextValue())),
                 life = lifetime * (0.7f + 0.3f * NextValue()),
                 size = startSize,
-                color = startColor,
+                color = colorOverLifetime?.Evaluate(0f) ?? startColor,
             });
         }
+    }
+
+    public override void Start()
+    {
+        if (burstOnStart > 0) Emit(burstOnStart);
     }
 
     public override void Update()
     {
         float dt = useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
+        var shift = Vector3.zero;
+        if (followTransform)
+        {
+            var p = transform.position;
+            if (hasLastPosition) shift = p - lastPosition;
+            lastPosition = p;
+            hasLastPosition = true;
+        }
         for (int i = particles.Count - 1; i >= 0; i--)
         {
             var q = particles[i];
             q.age += dt;
             if (q.age >= q.life) { particles.RemoveAt(i); continue; }
             float t = q.age / q.life;
-            q.position += (Vector3)(q.velocity * dt);
+            q.position += (Vector3)(q.velocity * dt) + shift;
             q.size = Mathf.LerpUnclamped(startSize, endSize, t);
-            q.color = Color.Lerp(startColor, endColor, t);
+            q.color = colorOverLifetime?.Evaluate(t) ?? Color.Lerp(startColor, endColor, t);
             particles[i] = q;
         }
     }

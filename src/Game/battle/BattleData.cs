@@ -443,15 +443,26 @@ public static class BattleData
             && !ThereIsABuildingAtThisCoordinate(column - 1, row + 1);
     }
 
+    /// <summary>
+    /// True when a registry cell holding a building lies within the distance. Walks the building
+    /// list and the cells each one holds, not the whole grid, since the container drop asks it
+    /// several times a frame.
+    /// </summary>
     public static bool ThisCoordinateIsCloseToABuilding(int column, int row, float distance)
     {
-        for (int i = 0; i < registrySize; i++)
+        foreach (var g in listOfBuildings)
         {
-            for (int j = 0; j < registrySize; j++)
+            var data = BuildingDataOf(g);
+            if (data is null) continue;
+            for (int dc = 0; dc <= 1; dc++)
             {
-                if (!CarriesABuilding(itemsArray[i, j])) continue;
-                float di = i - column, dj = j - row;
-                if (MathF.Sqrt(di * di + dj * dj) <= distance) return true;
+                for (int dr = 0; dr <= 1; dr++)
+                {
+                    int i = data.column + dc, j = data.row + dr;
+                    if (!TrueIfThisCellIsInField(i, j) || itemsArray[i, j] != g) continue;
+                    float di = i - column, dj = j - row;
+                    if (MathF.Sqrt(di * di + dj * dj) <= distance) return true;
+                }
             }
         }
         return false;

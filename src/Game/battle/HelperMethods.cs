@@ -155,6 +155,8 @@ public static class HelperMethods
         int m = Math.Max(Math.Min(listOfObjects.Count, numberOfDesiredObjects), 0);
         var slotDistance = new float[m];
         var slotObject = new GameObject?[m];
+        // Empty slots sit below every distance, so a member standing on the target still fills one.
+        Array.Fill(slotDistance, -1f);
         foreach (var g in listOfObjects)
         {
             if (g.IsNothing() || m == 0) continue;

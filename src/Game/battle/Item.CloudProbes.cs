@@ -88,12 +88,12 @@ public partial class Item
 
     public void PossiblyPlaceContainer(int cloudColumn, int cloudRow)
     {
-        if (!CloudResourceContainerHook.IsConnected) return;
-        if (!CloudResourceContainerHook.returnTrueIfSufficientTimeasPassedToPlaceAnotherContainer!()) return;
+        var containers = ContainerManager.Instance;
+        if (containers is null || !containers.ReturnTrueIfSufficientTimeasPassedToPlaceAnotherContainer()) return;
         var grid = BattleData.cloudCellArray;
         if (grid is null || !CloudManager.InGrid(grid, cloudColumn, cloudRow) || !CloudGenerator.IsFull(grid[cloudColumn, cloudRow])) return;
         if (BattleData.listOfResourceContainers.Count > 3) return;
         if (Random.value >= 0.7f) return;
-        CloudResourceContainerHook.placeContainerHere!(cloudColumn * 4 + 2, cloudRow * 4 + 2);
+        containers.PlaceContainerHere(cloudColumn * 4 + 2, cloudRow * 4 + 2);
     }
 }

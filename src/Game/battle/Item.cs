@@ -174,9 +174,10 @@ public partial class Item : Component
         else DoThisWhenHealthIsZero();
     }
 
+    /// <summary>Nothing for an item at 0 or below: healing never brings the dead back.</summary>
     public virtual void TryToTakeHealing(int health, GameObject? itemThatTriedToDealHealing)
     {
-        if (itemData.currentHealth >= itemData.maxHealth) return;
+        if (itemData.currentHealth <= 0 || itemData.currentHealth >= itemData.maxHealth) return;
         health = Math.Min(health, itemData.maxHealth - itemData.currentHealth);
         if (health > 0)
         {
@@ -188,12 +189,20 @@ public partial class Item : Component
 
     void ShowDamageNumber(int signedAmount, float z)
     {
-        var parent = NamesHolder.Instance?.battleScreenItemsHolder;
         var position = transform.localPosition;
-        var number = Templates.Instantiate(PrefabsAndTextures.Instance.GetDamageTextPrefab(), Vector3.zero, 0f, parent.Exists() ? parent.transform : null);
+        ShowPooledDamageNumber(signedAmount, itemColor, new Vector3(position.x, position.y + 0.5f, z));
+    }
+
+    /// <summary>A number from the pool, placed on the map under the items holder.</summary>
+    protected static void ShowPooledDamageNumber(int signedAmount, Color color, Vector3 localPosition)
+    {
+        var number = ObjectPools.Instance.GetDamageTextFromQueue();
         if (number is null) return;
-        number.transform.localPosition = new Vector3(position.x, position.y + 0.5f, z);
-        number.GetComponent<IDamageNumber>()?.ShowThisTextDamage(signedAmount, itemColor);
+        var parent = NamesHolder.Instance?.battleScreenItemsHolder;
+        number.transform.SetParent(parent.Exists() ? parent.transform : null);
+        number.transform.localPosition = localPosition;
+        number.transform.localEulerAngles = Vector3.zero;
+        number.GetComponent<IDamageNumber>()?.ShowThisTextDamage(signedAmount, color);
     }
 
     /// <summary>Empties the item's cells and destroys it; kinds leave their lists, remains or explosions first.</summary>

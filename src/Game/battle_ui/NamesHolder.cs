@@ -54,4 +54,7 @@ public class NamesHolder : SingletonMono<NamesHolder>
     public GameObject? battleScreenQuitGamePanel;
     public GameObject? battleScreenCancelBuildingButton;
     public GameObject? buildingGrid;
+
+    // The camera's parent, which the explosion shake moves.
+    public GameObject? cameraHolderForAnimations;
 }

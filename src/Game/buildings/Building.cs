@@ -180,12 +180,8 @@ public class Building : Item
 
     void ShowBuildingDamageNumber(int signedAmount)
     {
-        var parent = NamesHolder.Instance?.battleScreenItemsHolder;
-        var number = Templates.Instantiate(PrefabsAndTextures.Instance.GetDamageTextPrefab(), Vector3.zero, 0f, parent.Exists() ? parent.transform : null);
-        if (number is null) return;
         var p = transform.localPosition;
-        number.transform.localPosition = new Vector3(p.x, p.y, ZPositions.damageTexts);
-        number.GetComponent<IDamageNumber>()?.ShowThisTextDamage(signedAmount, itemColor);
+        ShowPooledDamageNumber(signedAmount, itemColor, new Vector3(p.x, p.y, ZPositions.damageTexts));
     }
 
     void DieOnce()
@@ -327,26 +323,14 @@ public class Building : Item
         DealExplosionDamageToMembersOfThisList(BattleData.GetBugsList(),
             BuildingStaticData.buildingExplosionStrength, BuildingStaticData.buildingExplisionRadius, PlayerExplosionPushCoefficient);
 
-        var explosion = Templates.Instantiate(PrefabsAndTextures.Instance.GetExplosionPrefabBig(), transform.position);
-        if (explosion is not null)
-        {
-            foreach (var r in explosion.GetComponentsInChildren<SpriteRenderer>(true))
-                r.color = new Color(itemColor.r, itemColor.g, itemColor.b, r.color.a);
-            foreach (var e in explosion.GetComponentsInChildren<ParticleEmitter>(true))
-                e.startColor = new Color(itemColor.r, itemColor.g, itemColor.b, e.startColor.a);
-        }
-        onBuildingExploded?.Invoke(this);
+        var p = transform.localPosition;
+        Graphics1.Instance.ShowExplosionEffectBigWithoutSoundAndWithoutCameraEffect(new Vector3(p.x, p.y, 0f), itemColor);
+        Graphics1.Instance.ShowCameraExplosionEffect();
+        BattleSounds.Play(SoundAndMusic.Instance.Explosion);
 
         DieOnce();
     }
 
-    /// <summary>Called when the player blows a building up, for the camera effect and the explosion sound.</summary>
-    public static Action<Building>? onBuildingExploded;
-
     // Stand-in hooks belong to one world; the next one starts without them.
-    static Building() => World.ResetHooks += () =>
-    {
-        onConstructionComplete = null;
-        onBuildingExploded = null;
-    };
+    static Building() => World.ResetHooks += () => onConstructionComplete = null;
 }

@@ -58,7 +58,7 @@ public static class BuildingCreator
                 turretData.range = BuildingStaticData.buildingRange[buildingID];
                 turretData.turretState = TurretState.ROTATING_TO_RANDOM_DIRECTION;
                 var idleDirection = GetRandomVector2();
-                onTurretCreated?.Invoke(building, idleDirection);
+                if (building is Turret turret) turret.randomDirectionV2 = idleDirection;
             }
 
             if (buildingID == 0)
@@ -70,16 +70,12 @@ public static class BuildingCreator
         }).gameObject;
     }
 
-    /// <summary>Hands a new turret its random idle direction.</summary>
-    public static Action<Building, Vector2>? onTurretCreated;
-
     /// <summary>Gives a new or restored building its screen-edge sign (to the base, or to a building).</summary>
     public static Action<Building>? onBuildingNeedsSign;
 
     // Stand-in hooks belong to one world; the next one starts without them.
     static BuildingCreator() => World.ResetHooks += () =>
     {
-        onTurretCreated = null;
         onBuildingNeedsSign = null;
     };
 

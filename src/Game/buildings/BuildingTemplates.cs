@@ -16,6 +16,7 @@ public static class BuildingTemplates
     public static void RegisterAll()
     {
         Templates.Register(AssetPaths.BuildOrRepairProgressBarPrefab, BuildOrRepairProgressBar.CreateProgressBarObject);
+        TurretTemplates.RegisterAll();
         for (int id = 0; id < BuildingStaticData.numberOfBuildingIDs; id++)
         {
             // Ids 18, 19, 20 and 29 share one path; any of them draws the same placeholder.
@@ -25,12 +26,28 @@ public static class BuildingTemplates
     }
 
     // The kinds of building take over their ids here as their classes arrive.
-    static Building CreateComponentForBuildingID(int buildingID)
+    static Building CreateComponentForBuildingID(int buildingID) => buildingID switch
     {
-        if (buildingID == 0) return new BaseScript();
-        if (RobotKinds.TrueIfBuildingMakesRobots(buildingID)) return new FactoryBuilding();
-        return new Building();
-    }
+        1 => new MachineGunTurret(),
+        2 => new LaserTurret(),
+        3 => new RocketLauncherTurret(),
+        4 => new ShotgunTurret(),
+        5 => new LightningTurret(),
+        16 => new CannonTurret(),
+        15 => new PlantFactory(),
+        17 => new BugGenerationPoint2(),
+        21 => new StashBugsSlowDown(),
+        22 => new StashBuildinsHaveMoreHP(),
+        23 => new StashEnergyGivesPercent(),
+        24 => new StashBuilding(),
+        25 => new StashOreHasMoreOre(),
+        26 => new StashPlantsHaveMoreEnergy(),
+        27 => new StashBuilding(),
+        28 => new StashTurretRangeIncreases(),
+        0 => new BaseScript(),
+        _ when RobotKinds.TrueIfBuildingMakesRobots(buildingID) => new FactoryBuilding(),
+        _ => new Building(),
+    };
 
     static GameObject CreateBuildingObject(int buildingID)
     {
@@ -43,7 +60,18 @@ public static class BuildingTemplates
         foundation.AddComponent<SpriteRenderer>().sprite = PrefabsAndTextures.Instance.GetBuildingFoundationSprite();
         building.foundationSpriteObject = foundation;
 
-        var sprite = new GameObject("BuildingSprite", root.transform);
+        // A turret's head sits on a pivot that turns and a holder that recoils, over the still foundation.
+        var spriteParent = root.transform;
+        if (building is Turret turret)
+        {
+            var pivot = new GameObject("CannonRotationHolder", root.transform);
+            var recoil = new GameObject("GunAnimationHolder", pivot.transform);
+            recoil.AddComponent<Animation>().AddClip(TurretTemplates.RecoilClip());
+            turret.cannonRotationHolder = pivot;
+            turret.gunAnimationHolder = recoil;
+            spriteParent = recoil.transform;
+        }
+        var sprite = new GameObject("BuildingSprite", spriteParent);
         sprite.AddComponent<SpriteRenderer>().sprite = PrefabsAndTextures.Instance.GetSpriteOfBuildingWithThisId(buildingID, false);
         building.buildingSpriteObject = sprite;
 

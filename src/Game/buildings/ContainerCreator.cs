@@ -6,7 +6,7 @@ public static class ContainerCreator
     public static GameObject CreateResourceContainerExactlyHere(int column, int row)
     {
         var container = CreateAt<ResourceContainer>(Prefabs().GetResourceContainerPrefab(), "ResourceContainerPrefab", column, row, true);
-        LevelCreationHooks.resetContainerDropTimer?.Invoke();
+        ContainerManager.Instance?.Initiate(0f);
         return container;
     }
 
@@ -19,7 +19,7 @@ public static class ContainerCreator
     public static GameObject? LoadResourceContainer(ItemData? resourceContainerData)
     {
         var container = Load<ResourceContainer>(Prefabs().GetResourceContainerPrefab(), "ResourceContainerPrefab", resourceContainerData);
-        if (container is not null) LevelCreationHooks.resetContainerDropTimer?.Invoke();
+        if (container is not null) ContainerManager.Instance?.Initiate(0f);
         return container;
     }
 

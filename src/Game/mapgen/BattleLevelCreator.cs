@@ -117,8 +117,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
             land.GenerateAndShowLandMesh();
             land.DrawOrRedrawUVs();
         }
-        var startContainerManager = LevelCreationHooks.initiateContainerManager;
-        if (startContainerManager is not null) OutsideTheLevelSequence(() => startContainerManager(0f));
+        OutsideTheLevelSequence(() => ContainerManager.GetOrCreate().Initiate(0f));
         PlaceRobotContainers(levelID);
         PlaceLightContainers(levelID);
     }
@@ -152,6 +151,8 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
         LevelCreationHooks.clearPendingMessages?.Invoke();
         BattleData.InitiateAndNullifyData();
         ClearManagers();
+        // A battle starts without manual control: the robot panel goes and the building panel comes back.
+        RobotControlPanel.CloseOnTheScreen();
         var names = NamesHolder.Instance;
         if (names is null) return;
         DestroyChildren(names.battleScreenItemsHolder);

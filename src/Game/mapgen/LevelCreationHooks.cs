@@ -2,19 +2,13 @@ namespace Swarmfront;
 
 /// <summary>
 /// Where level creation reaches parts of the game that plug in later (building
-/// panels, container drops, the message system). While a hook is unset its step is skipped, but
+/// panels, the message system). While a hook is unset its step is skipped, but
 /// the step's random draws are still made, so a level comes out the same before and after.
 /// </summary>
 public static class LevelCreationHooks
 {
     /// <summary>Starts the building panels' auto-selection manager.</summary>
     public static Action? initiateBuildingAutoSelectionManager;
-
-    /// <summary>Starts the container manager with its timer.</summary>
-    public static Action<float>? initiateContainerManager;
-
-    /// <summary>Resets the container manager's drop timer after a resource container is placed.</summary>
-    public static Action? resetContainerDropTimer;
 
     /// <summary>Drops the pending messages of the previous battle.</summary>
     public static Action? clearPendingMessages;
@@ -23,8 +17,6 @@ public static class LevelCreationHooks
     static LevelCreationHooks() => World.ResetHooks += () =>
     {
         initiateBuildingAutoSelectionManager = null;
-        initiateContainerManager = null;
-        resetContainerDropTimer = null;
         clearPendingMessages = null;
     };
 }

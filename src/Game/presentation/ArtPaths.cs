@@ -28,6 +28,8 @@ public static class ArtPaths
 
     // Field UI.
     public const string SelectionBracket = "Textures/UI/SelectionBracket";
+    /// <summary>One top-left corner; the brackets turn it for the other three.</summary>
+    public const string SelectionBracketCorner = "Textures/UI/SelectionBracketCorner";
     public const string SelectionFrame = "Textures/UI/SelectionFrame";
     public const string RangeCircle = "Textures/UI/RangeCircle";
     public const string ProgressBarBackground = "Textures/UI/ProgressBarBackground";
@@ -88,7 +90,7 @@ public static class ArtPaths
         LandTileAtlas, CloudAtlas,
         CannonBullet, MachineGunBullet, Rocket, LaserLine, LightningLine, Mine,
         ResourceContainer, RobotContainer, LightContainer, LightContainerOpened,
-        SelectionBracket, SelectionFrame, RangeCircle, ProgressBarBackground, ProgressBarFill, Waypoint, TapRing,
+        SelectionBracket, SelectionBracketCorner, SelectionFrame, RangeCircle, ProgressBarBackground, ProgressBarFill, Waypoint, TapRing,
         SignArrow, SignToEnemy, SignToContainer, SignToBuilding, RobotIconBackground,
         WhitePixel, Panel, Button, ButtonRound, Star, StarEmpty, SliderTrack, SliderKnob,
         PauseIcon, SpeedIcon, GearIcon, BackIcon, BuildIcon, DestroyIcon, RepairIcon, RobotIcon, WaveIcon, ModuleSlotEmpty,

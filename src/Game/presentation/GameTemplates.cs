@@ -16,5 +16,6 @@ public static class GameTemplates
         RobotTemplates.RegisterAll();
         BotProductionButton.RegisterTemplate();
         ReceivedResourceText.RegisterTemplate();
+        EffectTemplates.RegisterAll();
     }
 }

@@ -21,6 +21,8 @@ public sealed class BattleSimulation
     {
         this.settings = settings;
         host = new HeadlessHost();
+        GameTemplates.RegisterAll();
+        GameBootstrap.EnsureMainCamera();
         this.player = player ?? CreatePlayer(settings.player);
     }
 
@@ -41,6 +43,9 @@ public sealed class BattleSimulation
         var clock = Stopwatch.StartNew();
         GameData.Instance.selectedDifficulty = settings.difficulty;
         if (!BattleLevelStarter.StartCampaignLevel(settings.level)) throw new InvalidOperationException($"level {settings.level} could not be started");
+        // The level is laid out at the end of a frame, from its own seed.
+        if (!host.StepUntil(() => BattleData.battleIsActive && BattleData.base1.Exists(), 600, FrameSeconds))
+            throw new InvalidOperationException($"level {settings.level} was not laid out");
         Random.InitState(settings.seed);
         float limit = settings.maxMinutes * 60f;
         float start = Time.time, gameTime = 0f;

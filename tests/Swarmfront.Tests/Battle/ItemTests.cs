@@ -36,7 +36,8 @@ public class ItemTests
     [Fact]
     public void DamageAndHealingWorkWithoutAnyPresentationTemplates()
     {
-        NewBattle();
+        _ = new HeadlessHost();
+        BattleData.InitiateAndNullifyData();
         var item = MakeItem(0f, 0f, health: 10);
         item.TryToTakeDamage(4, null, Vector2.zero, 0f);
         item.TryToTakeHealing(100, null);

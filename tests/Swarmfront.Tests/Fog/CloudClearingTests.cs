@@ -125,24 +125,12 @@ public class CloudClearingTests
         BattleData.difficulty = DifficultyStaticData.difficultyMedium;
         var building = BuildingCreator.CreateBuilding(column, row, 25)!.GetComponent<Building>()!;
         Assert.False(building.buildingData!.isDiscovered);
-        int dropChecks = 0;
-        CloudResourceContainerHook.returnTrueIfSufficientTimeasPassedToPlaceAnotherContainer = () => { dropChecks++; return false; };
-        CloudResourceContainerHook.placeContainerHere = (_, _) => { };
-        try
-        {
-            fog.prober.CheckThisPositionForCloud(building.transform.localPosition);
-        }
-        finally
-        {
-            CloudResourceContainerHook.returnTrueIfSufficientTimeasPassedToPlaceAnotherContainer = null;
-            CloudResourceContainerHook.placeContainerHere = null;
-        }
+        fog.prober.CheckThisPositionForCloud(building.transform.localPosition);
 
         Assert.True(building.buildingData.isDiscovered);
         var queue = fog.manager.queOfCloudAppearCoordinates;
-        // Its own block and the blocks its eight probes reach, each queued and offered a container once.
+        // Its own block and the blocks its eight probes reach, each queued once.
         Assert.Equal(queue.Count, queue.Distinct().Count());
-        Assert.Equal(queue.Count, dropChecks);
         Assert.InRange(queue.Count, 4, 9);
     }
 
@@ -167,19 +155,22 @@ public class CloudClearingTests
     {
         var fog = new FogFixture();
         for (int i = 0; i < existingContainers; i++) BattleData.listOfResourceContainers.Add(new GameObject("container"));
+        var manager = ContainerManager.GetOrCreate();
         var drops1 = new List<(int, int)>();
-        CloudResourceContainerHook.returnTrueIfSufficientTimeasPassedToPlaceAnotherContainer = () => true;
-        CloudResourceContainerHook.placeContainerHere = (c, r) => drops1.Add((c, r));
-        try
+        for (int c = 0; c < 28; c++)
         {
-            for (int c = 0; c < 28; c++)
-                for (int r = 0; r < 28; r++)
-                    fog.prober.CheckThisPositionForCloud(FogFixture.CenterOfCloudCell(c, r));
-        }
-        finally
-        {
-            CloudResourceContainerHook.returnTrueIfSufficientTimeasPassedToPlaceAnotherContainer = null;
-            CloudResourceContainerHook.placeContainerHere = null;
+            for (int r = 0; r < 28; r++)
+            {
+                // Each block is offered a drop as if the last one was long ago; a new container is taken away again.
+                manager.Initiate(31f);
+                fog.prober.CheckThisPositionForCloud(FogFixture.CenterOfCloudCell(c, r));
+                if (BattleData.listOfResourceContainers.Count <= existingContainers) continue;
+                var dropped = BattleData.listOfResourceContainers[^1];
+                var p = dropped.transform.localPosition;
+                drops1.Add(((int)(p.x + 55.5f), (int)(p.y + 55.5f)));
+                Assert.Equal(0f, manager.timeSinceLastContainerWasPlaced);
+                BattleData.listOfResourceContainers.Remove(dropped);
+            }
         }
         if (!drops)
         {

@@ -9,14 +9,10 @@ public class GameTemplatesTests
     // registers it and takes it off this list.
     static readonly HashSet<string> NotBuiltYet = new(StringComparer.Ordinal)
     {
-        "GetContainerReweadPrefab", "GetCannonBulletPrefab", "GetMachineGunBulletPrefab", "GetLaserLinePrefab", "GetRocketPrefab",
-        "GetTurretReloadProgressBarPrefab", "GetBuildingRangeCirclePrefab",
-        "GetBuildingStoreButtonPrefab", "GetModuleStoreButtonPrefab", "GetBracketsPrefab", "GetNameAndInfoPrefab",
-        "GetRobotNameAndInfoPrefab", "GetDamageTextPrefab", "GetWaypointPrefab", "GetSandboxBuildingButtonPrefab",
-        "GetSandboxBugButtonPrefab", "GetLevelButtonPrefab", "GetTutorialPrefabWithThisNumber", "GetSignToBase",
-        "GetSignToBuilding", "GetSignToContainer", "GetSignToEnemy", "GetLightCircleExpansionPrefab", "GetLightningPrefab",
-        "GetbaseSelectionFrameEffectPrefab", "GetClickOnAFieldEffectPrefab", "GetExplosionPrefabBig",
-        "GetExplosionPrefabMedium", "GetExplosionPrefabSmall",
+        "GetBuildingStoreButtonPrefab", "GetModuleStoreButtonPrefab",
+        "GetSandboxBuildingButtonPrefab", "GetSandboxBugButtonPrefab", "GetLevelButtonPrefab", "GetTutorialPrefabWithThisNumber",
+        "GetSignToBase", "GetSignToBuilding", "GetSignToContainer", "GetSignToEnemy", "GetbaseSelectionFrameEffectPrefab",
+        "GetClickOnAFieldEffectPrefab",
     };
 
     /// <summary>Each template getter of the catalogue with the arguments it is asked with.</summary>

@@ -20,9 +20,7 @@ public class RobotDeathTests
         Base();
         var defender = RobotCreator.CreateRobotOfThisTypeAttachedToThisBuilding(3, home.gameObject)!.GetComponent<Robot>()!;
         defender.targetBuilding = home.gameObject;
-        int explosions = 0;
         bool wasListedDuringTheBurst = false;
-        Robot.onRobotExploded = _ => explosions++;
         var bug = Bug(defender.transform.localPosition.x + 0.5f, defender.transform.localPosition.y, 100);
         int hits = 0;
         // The bug strikes back from within the burst, as a dying bug's own burst would.
@@ -36,7 +34,9 @@ public class RobotDeathTests
         defender.TryToTakeDamage(100, bug.gameObject, Vector2.zero, 0f);
         defender.TryToTakeDamage(100, bug.gameObject, Vector2.zero, 0f);
 
-        Assert.Equal(1, explosions);
+        // One small explosion in the robot's colour.
+        var explosion = Assert.Single(World.FindAll<Explosion>());
+        Assert.Equal("ExplosionEffectSmall", explosion.name);
         Assert.False(wasListedDuringTheBurst);
         Assert.Equal(1, hits);
         Assert.True(bug.itemData.currentHealth < 100);
@@ -72,5 +72,33 @@ public class RobotDeathTests
         other.TryToTakeDamage(1000, null, Vector2.zero, 0f);
         Assert.Null(BattleData.robotThatIsCurrentlyUnderManualControl);
         Assert.Equal(1, panel.closes);
+    }
+}
+
+[Collection("battle")]
+public class RobotLifetimeTests
+{
+    [Fact]
+    public void ARobotNearItsEndBlinksAndOneWithoutALimitShowsNoTimeLeft()
+    {
+        var host = RobotTestWorld.Start();
+        RobotTestWorld.Base();
+        var limited = RobotTestWorld.Robot<Robot>(3, Vector2.zero);
+        Assert.EndsWith(": 275", limited.GetTimeLeftText());
+        limited.robotData.currentTimeOfExistanceInSeconds = 260f;
+        var alphas = new HashSet<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            host.Step();
+            alphas.Add(limited.thisRobotSpriteRenderer!.color.a);
+        }
+        Assert.Equal(2, alphas.Count);
+
+        BattleData.difficulty = DifficultyStaticData.difficultyEasy;
+        var endless = RobotTestWorld.Robot<Robot>(3, Vector2.zero);
+        Assert.Equal("", endless.GetTimeLeftText());
+        endless.robotData.currentTimeOfExistanceInSeconds = 99990f;
+        host.StepFrames(30);
+        Assert.Equal(1f, endless.thisRobotSpriteRenderer!.color.a);
     }
 }

@@ -4,7 +4,7 @@ namespace Swarmfront;
 /// What every robot kind shares: its home building, lifetime, the fog it clears as it drives, its
 /// sprites and flashes, and its death. The behaviour kinds derive from it.
 /// </summary>
-public class Robot : BugOrRobot
+public partial class Robot : BugOrRobot
 {
     /// <summary>A lifetime this long means the robot has no time limit.</summary>
     public const float LifetimeWithoutLimit = 99999f;
@@ -155,9 +155,6 @@ public class Robot : BugOrRobot
 
     public override void ExplodeInsteadOfDying() => ExplodeRobot();
 
-    /// <summary>Manual control: the player tapped a point while this robot is controlled.</summary>
-    public virtual void ProcessClickAtThisPoint(Vector3 localPosOfTapPoint) { }
-
     /// <summary>
     /// A burst of three times the attack among the bugs. The robot leaves the living first, so a
     /// bug dying of the burst never finds it there, and it cannot explode twice.
@@ -167,16 +164,13 @@ public class Robot : BugOrRobot
         if (deathHasRun) return;
         LeaveTheLivingOnce();
         DealExplosionDamageToMembersOfThisList(BattleData.GetBugsList(), 3f * robotData.attack, 4f, 0.2f);
-        onRobotExploded?.Invoke(this);
+        var p = transform.localPosition;
+        Graphics1.Instance.ShowExplosionEffectSmallWithoutSoundAndWithoutCameraEffect(new Vector3(p.x, p.y, 0f), itemColor);
         DoThisWhenHealthIsZero();
     }
 
-    /// <summary>The small explosion effect in the robot's colour; the effects set it.</summary>
-    public static Action<Robot>? onRobotExploded;
-
-    static Robot() => World.ResetHooks += () => onRobotExploded = null;
-
-    void LeaveTheLivingOnce()
+    /// <summary>Out of the living robots (and of manual control) at once, before anything it does as it goes.</summary>
+    protected void LeaveTheLivingOnce()
     {
         if (deathHasRun) return;
         deathHasRun = true;

@@ -1,8 +1,7 @@
 namespace Swarmfront;
 
 /// <summary>
-/// Which behaviour and which movement each robot type's template carries. The fighting kinds plug
-/// their behaviour in here; until they do, those types wander and age.
+/// Which behaviour and which movement each robot type's template carries.
 /// </summary>
 public static class RobotKinds
 {
@@ -15,14 +14,14 @@ public static class RobotKinds
     {
         () => new LoaderScript(),               // 0 Loader
         () => new MinerScript(),                // 1 Miner
-        () => new WanderingRobot(),             // 2 Fighter
-        () => new WanderingRobot(),             // 3 Defender
-        () => new WanderingRobot(),             // 4 ExplodingBot
-        () => new WanderingRobot(),             // 5 Defender2
-        () => new WanderingRobot(),             // 6 Defender3
+        () => new FighterScript(),              // 2 Fighter
+        () => new DefenderScript(),             // 3 Defender
+        () => new ExplodingBotScript(),         // 4 ExplodingBot
+        () => new DefenderScript(),             // 5 Defender2
+        () => new DefenderScript(),             // 6 Defender3
         () => new LoaderThatCanDefendItself(),  // 7 Loader2
         () => new MinerThatCanDefendItself(),   // 8 Miner2
-        () => new WanderingRobot(),             // 9 ExplodingBot2
+        () => new ExplodingHealingScript(),     // 9 ExplodingBot2
     };
 
     public static readonly MovementKind[] MovementOfRobotType =

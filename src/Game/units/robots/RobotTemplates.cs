@@ -2,7 +2,7 @@ namespace Swarmfront;
 
 /// <summary>
 /// The object templates of every robot type and of the shadow a robot leaves when it ages out.
-/// A robot object carries its behaviour, its movement, its sprite, a tap area and the flash child.
+/// A robot object carries its sprite, its behaviour, its movement and the flash child.
 /// </summary>
 public static class RobotTemplates
 {
@@ -24,8 +24,7 @@ public static class RobotTemplates
         var root = new GameObject(RobotStaticData.botNameCode[robotTypeID]);
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.sprite = PrefabsAndTextures.Instance.GetSpriteForThisBotID(robotTypeID);
-        var area = root.AddComponent<TapArea>();
-        area.size = new Vector2(1f, 1f);
+        // No tap area yet: one without a handler would swallow the presses that pan the map.
 
         var robot = (Robot)root.AddComponent(RobotKinds.BehaviourOfRobotType[robotTypeID]());
         robot.thisRobotSpriteRenderer = renderer;
