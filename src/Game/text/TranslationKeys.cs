@@ -8,9 +8,12 @@ public static class TranslationKeys
 
     public static readonly string[] Controls =
     {
-        "controlsPause", "controlsSpeed", "controlsBuildMenu", "controlsNextWave", "controlsPan", "controlsZoom", "controlsHome",
-        "controlsDelete", "controlsEnter", "controlsHelp", "controlsEsc", "controlsRightClick", "controlsMiddleDrag",
+        "controlsPause", "controlsSpeed", "controlsBuild", "controlsNextWave", "controlsPan", "controlsZoom", "controlsHome",
+        "controlsDestroy", "controlsConfirm", "controlsBack", "controlsRightClick", "controlsMiddleDrag", "controlsHelp", "controlsFullScreen",
     };
 
-    public static IEnumerable<string> UsedByScreens => TutorialTitles.Concat(TutorialTexts).Concat(Controls);
+    /// <summary>Names of keys and mouse actions that differ by language.</summary>
+    public static readonly string[] KeyNames = { "keySpace", "keyWheel", "keyRightClick", "keyMiddleDrag" };
+
+    public static IEnumerable<string> UsedByScreens => TutorialTitles.Concat(TutorialTexts).Concat(Controls).Concat(KeyNames);
 }
