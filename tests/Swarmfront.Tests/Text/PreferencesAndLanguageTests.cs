@@ -6,7 +6,7 @@ namespace Swarmfront.Tests.Text;
 [Collection("battle")]
 public sealed class PreferencesAndLanguageTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FreshWorld.Start();
     readonly IAssetSource? previous = Assets.Source;
     readonly List<int> writes = new();
     readonly PreferencesPanel panel;

@@ -7,7 +7,7 @@ public class TranslationLookupTests
 
     static void Table(params string[] lines)
     {
-        new HeadlessHost();
+        FreshWorld.Start();
         TranslationData.InitiateFromText(string.Join("\r\n", lines));
     }
 
@@ -63,7 +63,7 @@ public class TranslationLookupTests
     [Fact]
     public void AMissingTableIsEmptyAndReadOnce()
     {
-        new HeadlessHost();
+        FreshWorld.Start();
         var previous = Assets.Source;
         var source = new CountingSource();
         Assets.Source = source;

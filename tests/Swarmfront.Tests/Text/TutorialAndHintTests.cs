@@ -14,7 +14,7 @@ public sealed class TutorialAndHintTests
         public override void Update() => BattleData.UpdateCalledFromTopPanel();
     }
 
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FreshWorld.Start();
     readonly NamesHolder names;
 
     public TutorialAndHintTests()
@@ -126,7 +126,7 @@ public sealed class TutorialRunningTests
     [Fact]
     public void TheWaveMessageWaitsForATutorialPanelNotForTheProfileFlag()
     {
-        new HeadlessHost();
+        FreshWorld.Start();
         GameBootstrap.EnsureMainCamera();
         var names = new GameObject("NamesHolder").AddComponent<NamesHolder>();
         names.battleScreenManagersHolder = new GameObject("battleScreenManagersHolder");
