@@ -138,12 +138,20 @@ public sealed class ContentAssetSource : IAssetSource
     {
         var bytes = ReadFile(path, ".png");
         if (bytes is null) return null;
-        try { return ImageFiles.DecodePng(bytes, path); }
+        Texture texture;
+        try { texture = ImageFiles.DecodePng(bytes, path); }
         catch (InvalidDataException e)
         {
             EngineLog.Error($"The image file for \"{path}\" is damaged ({e.Message}); using the built-in one.");
             return null;
         }
+        // The map picture is data: a picture the map cannot be read from is refused like a damaged file.
+        if (path == GlobalMapAssets.PicturePath && GlobalMapAssets.ProblemWithPicture(texture) is { } problem)
+        {
+            EngineLog.Error($"The global map picture file for \"{path}\" is refused ({problem}); using the built-in map.");
+            return null;
+        }
+        return texture;
     }
 
     string? ReadTextFile(string path)
@@ -155,7 +163,22 @@ public sealed class ContentAssetSource : IAssetSource
     static string? GeneratedText(string path)
         => path == GlobalMapAssets.PlaceholdersPath ? GlobalMapAssets.FormatPlaceholders(GlobalMapGenerator.Generate().placeholders) : null;
 
-    /// <summary>The override file's bytes, or null. Paths that would leave the assets folder are refused.</summary>
+    /// <summary>Largest override file read, by kind: pictures are bounded again by pixels, sounds by length.</summary>
+    public const long MaxImageFileBytes = 64L * 1024 * 1024;
+    public const long MaxSoundFileBytes = 64L * 1024 * 1024;
+    public const long MaxTextFileBytes = 4L * 1024 * 1024;
+
+    static long MaxBytesFor(string extension) => extension switch
+    {
+        ".png" => MaxImageFileBytes,
+        ".wav" => MaxSoundFileBytes,
+        _ => MaxTextFileBytes,
+    };
+
+    /// <summary>
+    /// The override file's bytes, or null. Paths that would leave the assets folder are refused, and
+    /// so are files too large for their kind or not regular files (checked before they are read).
+    /// </summary>
     byte[]? ReadFile(string path, string extension)
     {
         if (assetsDirectory is null || string.IsNullOrEmpty(path)) return null;
@@ -165,11 +188,9 @@ public sealed class ContentAssetSource : IAssetSource
             return null;
         }
         string file = Path.Combine(assetsDirectory, path + extension);
-        try { return File.Exists(file) ? File.ReadAllBytes(file) : null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error($"Could not read \"{file}\": {e.Message}");
-            return null;
-        }
+        var bytes = Storage.TryReadAllBytes(file, MaxBytesFor(extension), out string error);
+        if (bytes is null && error != Storage.FileNotFound)
+            EngineLog.Error($"The file \"{file}\" is not used ({error}); using the built-in asset.");
+        return bytes;
     }
 }

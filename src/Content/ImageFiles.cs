@@ -26,21 +26,29 @@ public static class ImageFiles
         File.WriteAllBytes(file, EncodePng(texture));
     }
 
-    /// <summary>Decodes a PNG (or any format the decoder knows) with exact, unpremultiplied pixels.</summary>
+    /// <summary>The widest or tallest texture every GPU here takes (the software renderer's limit); a larger one draws black.</summary>
+    public const int MaxSide = 16384;
+    /// <summary>16 M pixels (64 MB decoded): several times the largest atlas the game draws.</summary>
+    public const long MaxPixels = 16L * 1024 * 1024;
+
+    /// <summary>Decodes a PNG (or any format the decoder knows) with exact, unpremultiplied pixels; a cut-short file is damaged.</summary>
     public static Texture DecodePng(byte[] bytes, string name)
     {
         using var codec = SKCodec.Create(new MemoryStream(bytes))
             ?? throw new InvalidDataException($"\"{name}\" is not a readable image.");
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        if (info.Width <= 0 || info.Height <= 0 || (long)info.Width * info.Height > 64L * 1024 * 1024)
-            throw new InvalidDataException($"\"{name}\" has an unusable size {info.Width} × {info.Height}.");
+        // Checked from the header, before any pixel memory is taken.
+        if (info.Width <= 0 || info.Height <= 0 || info.Width > MaxSide || info.Height > MaxSide || (long)info.Width * info.Height > MaxPixels)
+            throw new InvalidDataException($"\"{name}\" has an unusable size {info.Width} × {info.Height} (at most {MaxSide} a side and {MaxPixels} pixels).");
         var pixels = new uint[info.Width * info.Height];
         unsafe
         {
             fixed (uint* p = pixels)
             {
                 var result = codec.GetPixels(info, (IntPtr)p);
-                if (result != SKCodecResult.Success && result != SKCodecResult.IncompleteInput)
+                if (result == SKCodecResult.IncompleteInput)
+                    throw new InvalidDataException($"\"{name}\" is cut short: part of the picture is missing.");
+                if (result != SKCodecResult.Success)
                     throw new InvalidDataException($"\"{name}\" could not be decoded: {result}.");
             }
         }

@@ -26,7 +26,10 @@ public static class WavFiles
         return ms.ToArray();
     }
 
-    /// <summary>Reads 8- or 16-bit PCM; anything else is reported as damaged.</summary>
+    /// <summary>Five minutes: longer than any track the game loops.</summary>
+    public const float MaxSeconds = 300f;
+
+    /// <summary>Reads 8- or 16-bit PCM up to <see cref="MaxSeconds"/>; anything else is reported as damaged.</summary>
     public static AudioClip Decode(byte[] bytes, string name)
     {
         if (bytes.Length < 12 || bytes[0] != 'R' || bytes[1] != 'I' || bytes[2] != 'F' || bytes[3] != 'F' || bytes[8] != 'W' || bytes[9] != 'A')
@@ -51,6 +54,8 @@ public static class WavFiles
                     throw new InvalidDataException("unsupported WAV format");
                 int count = bits == 16 ? size / 2 : size;
                 count -= count % channels;
+                if (count / (float)(rate * channels) > MaxSeconds)
+                    throw new InvalidDataException($"the sound lasts {count / (float)(rate * channels):F0} s, more than the {MaxSeconds:F0} s allowed");
                 var samples = new float[count];
                 for (int i = 0; i < count; i++)
                     samples[i] = bits == 16 ? BitConverter.ToInt16(bytes, body + i * 2) / 32768f : (bytes[body + i] - 128) / 128f;

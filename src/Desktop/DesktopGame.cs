@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -36,7 +35,6 @@ public sealed class DesktopGame : Game
     readonly int framesToRun;
     readonly HashSet<KeyCode> keysDown = new();
     readonly List<SdlPointerEvents.Press> presses = new();
-    readonly List<PosixSignalRegistration> signalHandlers = new();
 
     readonly Task<FontLibrary> fontsLoading;
     FontLibrary? fonts;
@@ -52,7 +50,6 @@ public sealed class DesktopGame : Game
     int lastWheel;
     bool quitHandled;
     ScreenOrientation lastOrientation;
-    bool stopRequested;
 
     // Benchmark figures: wall time of each whole frame after a warm-up.
     readonly FrameTimer? timer;
@@ -93,6 +90,9 @@ public sealed class DesktopGame : Game
 
     public int ExitCode { get; private set; }
 
+    /// <summary>True once the run did all it was asked (its frames, its capture); a stop signal after that changes nothing.</summary>
+    public bool Completed { get; private set; }
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -105,15 +105,11 @@ public sealed class DesktopGame : Game
         {
             SdlPointerEvents.TryInstall();
             WindowIcon.Apply(Window.Handle, Swarmfront.Content.TitleArt.Emblem(64));
+            if (!WindowMinimum.Apply(Window.Handle, Screen.width, Screen.height))
+                EngineLog.Warning("The window's minimum size could not be set; a very small window draws a cramped picture.");
         }
         if (options.screenshotFile is not null)
             capture = new RenderTarget2D(GraphicsDevice, Screen.width, Screen.height, false, SurfaceFormat.Color, DepthFormat.None);
-        // Ctrl+C, a logout or a kill closes the window as the close button does, so a battle is saved.
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
-        {
-            if (OperatingSystem.IsWindows() && signal == PosixSignal.SIGHUP) continue;
-            signalHandlers.Add(PosixSignalRegistration.Create(signal, c => { c.Cancel = true; stopRequested = true; }));
-        }
         // A request the game makes while it starts is applied in the first update, unless the
         // command line chose the window's size.
         lastOrientation = Screen.orientation;
@@ -136,6 +132,8 @@ public sealed class DesktopGame : Game
     {
         var b = Window.ClientBounds;
         if (b.Width <= 0 || b.Height <= 0) return;
+        // Turning the window on its side turns its minimum too.
+        if (!fixedSteps && !graphics.IsFullScreen) WindowMinimum.Apply(Window.Handle, b.Width, b.Height);
         if (graphics.PreferredBackBufferWidth != b.Width || graphics.PreferredBackBufferHeight != b.Height)
         {
             graphics.PreferredBackBufferWidth = b.Width;
@@ -148,7 +146,8 @@ public sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (stopRequested || Application.quitRequested) { Exit(); return; }
+        // Ctrl+C, a logout or a kill closes the window as the close button does, so a battle is saved.
+        if (StopSignals.Received || Application.quitRequested) { Exit(); return; }
         if (!fixedSteps)
         {
             ReadInput();
@@ -224,6 +223,8 @@ public sealed class DesktopGame : Game
         int longSide = Math.Max(Screen.width, Screen.height);
         int shortSide = longSide * 9 / 16;
         (int w, int h) = wanted == ScreenOrientation.Portrait ? (shortSide, longSide) : (longSide, shortSide);
+        // The old shape's minimum would stop the turn half way.
+        WindowMinimum.Apply(Window.Handle, w, h);
         graphics.PreferredBackBufferWidth = w;
         graphics.PreferredBackBufferHeight = h;
         graphics.ApplyChanges();
@@ -250,6 +251,7 @@ public sealed class DesktopGame : Game
         if (last)
         {
             if (capture is not null) ExitCode = WriteCapture(options.screenshotFile!) ? 0 : 1;
+            Completed = true;
             Exit();
         }
     }
@@ -268,20 +270,10 @@ public sealed class DesktopGame : Game
 
     bool WriteCapture(string file)
     {
-        try
-        {
-            string full = Path.GetFullPath(file);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var stream = File.Create(full)) capture!.SaveAsPng(stream, capture.Width, capture.Height);
-            Console.WriteLine($"swarmfront: wrote {full} ({capture.Width}x{capture.Height}, {framesDone} frames)");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"swarmfront: could not write the screenshot {file}: {e.Message}");
-            return false;
-        }
+        var picture = capture!;
+        if (!ScreenshotFile.Write(file, stream => picture.SaveAsPng(stream, picture.Width, picture.Height), out string full)) return false;
+        Console.WriteLine($"swarmfront: wrote {full} ({picture.Width}x{picture.Height}, {framesDone} frames)");
+        return true;
     }
 
     // Measured from the previous frame's start, so the wait for the display's refresh counts too
@@ -311,7 +303,6 @@ public sealed class DesktopGame : Game
         drawer?.Dispose();
         fonts?.Dispose();
         capture?.Dispose();
-        foreach (var s in signalHandlers) s.Dispose();
         base.UnloadContent();
     }
 }

@@ -10,6 +10,10 @@ public sealed class LaunchArguments
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    /// <summary>The smallest window the interface is laid out for: the short side, then the long side.</summary>
+    public const int MinimumShortSide = 360;
+    public const int MinimumLongSide = 640;
+    public const int MaximumSide = 8192;
 
     public readonly GameStartOptions game = new();
     public string? screenshotFile;
@@ -20,6 +24,7 @@ public sealed class LaunchArguments
     public bool headless;
     public string? dataDirectory;
     public int? benchSceneObjects;
+    public string? exportAssetsDirectory;
     public bool benchBattle;
 
     /// <summary>A frame-time benchmark run: fixed frames, figures printed at the end.</summary>
@@ -43,6 +48,8 @@ public sealed class LaunchArguments
             (a, v) => a.frames = a.PositiveInt("--frames", v)),
         new("--level", "N", $"start campaign level N (0-{LevelStaticData.numberOfLevels - 1}, the level number as stored; the map shows it plus one) at once",
             (a, v) => a.SetLevel(v)),
+        new("--wave", "K", $"with --level: wave K (1-{BugWaveGeneration.NumberOfWavesInCampaignBattle}) arrives as soon as the level is made; {BugWaveGeneration.NumberOfWavesInCampaignBattle} is the boss wave",
+            (a, v) => a.SetWave(v)),
         new("--lang", "ID", "play as if the system language were ID (English, Russian, Japanese… or a code such as ru)",
             (a, v) => a.SetLanguage(v)),
         new("--windowed", "WxH", $"open the window at W × H pixels (default {DefaultWidth}x{DefaultHeight})",
@@ -50,13 +57,19 @@ public sealed class LaunchArguments
         new("--headless", null, "run without a window (simulation and benchmarks)",
             (a, _) => a.headless = true),
         new("--data-dir", "DIR", "keep the profile, saved battles and the log in DIR",
-            (a, v) => a.dataDirectory = v),
+            (a, v) => a.SetDataDirectory(v)),
         new("--bench-scene", "N", "benchmark: N objects, each with an updating component and a sprite; prints the mean frame time",
             (a, v) => a.benchSceneObjects = a.PositiveInt("--bench-scene", v)),
+        new("--export-assets", "DIR", "write every image as PNG, every sound as WAV and a contact sheet into DIR, then exit",
+            (a, v) => a.SetExportDirectory(v)),
         new("--bench-battle", null, "benchmark: a heavy battle (300 robots, 300 bugs, 40 buildings, 20 of them turrets firing); prints the frame time",
             (a, _) => a.benchBattle = true),
         new("--help", null, "show this help", (a, _) => a.help = true),
     };
+
+    /// <summary>The line said when a window size is out of range, by the flag and by the window alike.</summary>
+    public static string WindowSizeMessage(int w, int h, int cw, int ch)
+        => $"Window size {w}x{h} is out of range (at least {MinimumShortSide}x{MinimumLongSide}, at most {MaximumSide}x{MaximumSide}); using {cw}x{ch}.";
 
     public static LaunchArguments Parse(IReadOnlyList<string> args)
     {
@@ -140,6 +153,17 @@ public sealed class LaunchArguments
         game.levelNumber = n;
     }
 
+    void SetWave(string v)
+    {
+        int last = BugWaveGeneration.NumberOfWavesInCampaignBattle;
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1 || n > last)
+        {
+            warnings.Add($"--wave needs a wave from 1 to {last}, not \"{v}\"; the battle starts as usual.");
+            return;
+        }
+        game.waveNumber = n;
+    }
+
     void SetLanguage(string v)
     {
         string? name = LanguageName(v);
@@ -172,6 +196,31 @@ public sealed class LaunchArguments
         }
     }
 
+    // An empty name would silently fall back to the player's real folder.
+    void SetDataDirectory(string v)
+    {
+        if (string.IsNullOrWhiteSpace(v)) error = "--data-dir needs a folder DIR, not an empty name";
+        else dataDirectory = v;
+    }
+
+    void SetExportDirectory(string v)
+    {
+        if (string.IsNullOrWhiteSpace(v)) error = "--export-assets needs a folder DIR, not an empty name";
+        else exportAssetsDirectory = v;
+    }
+
+    /// <summary>
+    /// Each side within [minimum, maximum], the short side at least <see cref="MinimumShortSide"/> and the long side at
+    /// least <see cref="MinimumLongSide"/>, keeping the window portrait or landscape as asked (a square counts as portrait).
+    /// </summary>
+    public static (int width, int height) ClampWindowSize(int width, int height)
+    {
+        bool landscape = width > height;
+        int shortSide = Math.Clamp(landscape ? height : width, MinimumShortSide, MaximumSide);
+        int longSide = Math.Clamp(landscape ? width : height, Math.Max(MinimumLongSide, shortSide), MaximumSide);
+        return landscape ? (longSide, shortSide) : (shortSide, longSide);
+    }
+
     void SetWindowSize(string v)
     {
         var parts = v.Split('x', 'X', '×');
@@ -182,8 +231,8 @@ public sealed class LaunchArguments
             error = $"--windowed needs a size such as {DefaultWidth}x{DefaultHeight}, not \"{v}\"";
             return;
         }
-        int cw = Math.Clamp(w, 120, 8192), ch = Math.Clamp(h, 120, 8192);
-        if (cw != w || ch != h) warnings.Add($"Window size {w}x{h} is out of range; using {cw}x{ch}.");
+        var (cw, ch) = ClampWindowSize(w, h);
+        if (cw != w || ch != h) warnings.Add(WindowSizeMessage(w, h, cw, ch));
         windowWidth = cw;
         windowHeight = ch;
         windowSizeGiven = true;

@@ -13,11 +13,13 @@ public static class PngCheck
     {
         if (png is null || png.Length == 0) return "the file is missing or empty";
         if (png.Length < 8 || png[0] != 0x89 || png[1] != (byte)'P' || png[2] != (byte)'N' || png[3] != (byte)'G') return "the file is not a PNG";
+        // A cut-short file is the common damage; say so plainly rather than pass on the decoder's words.
+        if (!EndsWithEndChunk(png)) return "the PNG is cut short (its end marker is missing)";
         ImageResult image;
         try { image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha); }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
         {
-            return $"the PNG cannot be decoded: {e.Message}";
+            return $"the PNG cannot be decoded ({EngineLog.EscapeControlCharacters(e.Message)})";
         }
         if (image.Width != width || image.Height != height) return $"the picture is {image.Width}x{image.Height}, not {width}x{height}";
         var data = image.Data;
@@ -29,6 +31,14 @@ public static class PngCheck
         return null;
     }
 
+    // The last chunk of every whole PNG: length 0, "IEND", its fixed checksum.
+    static readonly byte[] EndChunk = { 0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0xAE, 0x42, 0x60, 0x82 };
+
+    static bool EndsWithEndChunk(byte[] png) => png.AsSpan().IndexOf(EndChunk) >= 0;
+
+    /// <summary>Screenshots are a few megabytes; the limit only keeps a wrong file from filling memory.</summary>
+    public const long MaxFileBytes = 256L * 1024 * 1024;
+
     /// <summary>"check-png FILE WxH": exit code 0 when the picture passes, 1 when not, 2 on bad arguments.</summary>
     public static int Run(IReadOnlyList<string> args)
     {
@@ -37,10 +47,8 @@ public static class PngCheck
             Console.Error.WriteLine("usage: swarmfront check-png FILE WxH");
             return 2;
         }
-        byte[]? bytes = null;
-        try { if (File.Exists(args[0])) bytes = File.ReadAllBytes(args[0]); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"check-png: {e.Message}"); }
-        string? problem = Check(bytes, w, h);
+        byte[]? bytes = Storage.TryReadAllBytes(args[0], MaxFileBytes, out string error);
+        string? problem = bytes is null && error != Storage.FileNotFound ? error : Check(bytes, w, h);
         if (problem is null)
         {
             Console.WriteLine($"check-png: {args[0]} is a {w}x{h} picture with content");

@@ -16,7 +16,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "--export-assets") return ExportAssets(args);
         var options = LaunchArguments.Parse(args);
         if (options.command is not null)
         {
@@ -29,21 +28,23 @@ public static class Program
             Console.WriteLine(Usage());
             return 0;
         }
+        if (options.exportAssetsDirectory is not null) return ExportAssets(options.exportAssetsDirectory);
         if (options.headless && options.screenshotFile is not null) return UsageError("--screenshot needs a window; leave out --headless");
         foreach (var w in options.warnings) Console.Error.WriteLine("swarmfront: " + w);
 
         Application.version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? Application.version;
+        StopSignals.Install();
         if (options.headless) return RunHeadless(options);
         HostEnvironment.SetUpStorage(options.dataDirectory);
-        if (HostEnvironment.PrepareDisplay() is { } noDisplay)
+        if (HostEnvironment.PrepareDisplay() is var (noDisplay, code))
         {
             Console.Error.WriteLine("swarmfront: " + noDisplay);
-            return 3;
+            return code;
         }
         return RunWindow(options);
     }
 
-    static string Usage() => LaunchArguments.Usage() + "\n\ncommands:\n  check-png FILE WxH  check that FILE is a WxH PNG with something drawn on it\n  save inspect FILE   print a profile or battle save as JSON\n  " + SimulationSettings.Usage.Replace("\n", "\n  ") + "\n  " + BalanceCommand.Usage.Replace("\n", "\n  ") + "\n  write-global-map DIR  lay out the campaign map again and store its picture and level placeholders under DIR (the assets folder)\n  --export-assets DIR write every image as PNG, every sound as WAV and a contact sheet into DIR";
+    static string Usage() => LaunchArguments.Usage() + "\n\ncommands:\n  check-png FILE WxH  check that FILE is a WxH PNG with something drawn on it\n  save inspect FILE   print a profile or battle save as JSON\n  " + SimulationSettings.Usage.Replace("\n", "\n  ") + "\n  " + BalanceCommand.Usage.Replace("\n", "\n  ") + "\n  write-global-map DIR  lay out the campaign map again and store its picture and level placeholders under DIR (the assets folder)";
 
     static int WriteGlobalMap(IReadOnlyList<string> words)
     {
@@ -61,20 +62,19 @@ public static class Program
         }
     }
 
-    static int ExportAssets(string[] args)
+    static int ExportAssets(string folder)
     {
-        if (args.Length != 2 || args[1].StartsWith('-')) return UsageError("--export-assets needs one folder DIR");
         var clock = Stopwatch.StartNew();
         try
         {
             var source = Swarmfront.Content.ContentAssetSource.Install();
-            int files = Swarmfront.Content.AssetExporter.Export(args[1], source);
-            Console.WriteLine($"swarmfront: wrote {files} files into {args[1]} in {clock.ElapsedMilliseconds} ms");
+            int files = Swarmfront.Content.AssetExporter.Export(folder, source);
+            Console.WriteLine($"swarmfront: wrote {files} files into {folder} in {clock.ElapsedMilliseconds} ms");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"swarmfront: could not export into {args[1]}: {e.Message}");
+            Console.Error.WriteLine($"swarmfront: could not export into {folder}: {e.Message}");
             return 1;
         }
     }
@@ -117,6 +117,7 @@ public static class Program
             {
                 return WindowFailed(e);
             }
+            if (StopSignals.Received && !game.Completed) return StopSignals.Report(options.screenshotFile is not null);
             if (options.benchSceneObjects is int count) Console.WriteLine(FrameTimer.Describe("window", count, game.BenchmarkResult));
             if (options.benchBattle) Console.WriteLine(FrameTimer.Describe("window", HeavyBattleObjects(), game.BenchmarkResult).Replace("bench-scene", "bench-battle"));
             return game.ExitCode;
@@ -132,7 +133,7 @@ public static class Program
     {
         Console.Error.WriteLine($"swarmfront: the window could not be opened ({e.GetType().Name}: {e.Message}).");
         Console.Error.WriteLine("swarmfront: check that the display is reachable and that OpenGL (Mesa: libgl1, libgl1-mesa-dri) is installed, or use --headless.");
-        return 4;
+        return HostEnvironment.WindowFailedExitCode;
     }
 
     static int RunHeadless(LaunchArguments options)
@@ -144,10 +145,17 @@ public static class Program
         StartScene(options);
         var timer = new FrameTimer(frames);
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames && !Application.quitRequested; i++)
+        for (int i = 0; i < frames && !Application.quitRequested && !StopSignals.Received; i++)
         {
             host.Step(1f / 60f);
             timer.Mark();
+        }
+        if (StopSignals.Received)
+        {
+            // As when the window closes: the battle goes to the background, is saved, and the run ends.
+            Application.NotifyFocus(false);
+            Application.Quit();
+            return StopSignals.Report(capturing: false);
         }
         if (options.benchBattle) Console.WriteLine(FrameTimer.Describe("headless", HeavyBattleObjects(), timer.Result()).Replace("bench-scene", "bench-battle"));
         else if (options.benchSceneObjects is int n)

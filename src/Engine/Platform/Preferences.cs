@@ -10,6 +10,8 @@ namespace Swarmfront.Engine;
 public static class Preferences
 {
     public const string DefaultFileName = "preferences.txt";
+    /// <summary>A few dozen short lines are all the store ever holds; anything far larger is not a preference file.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
     static readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     static string? file;
     static bool loaded;
@@ -27,12 +29,25 @@ public static class Preferences
         loaded = true;
         dirty = false;
         values.Clear();
-        var text = Storage.TryReadAllText(path);
-        if (text is null) return;
-        int skipped = 0;
-        foreach (var raw in text.Split('\n'))
+        var bytes = Storage.TryReadAllBytes(path, MaxFileBytes, out string error);
+        if (bytes is null)
         {
-            var line = raw.TrimEnd('\r');
+            if (error is not (Storage.FileNotFound or Storage.EmptyOrNotARegularFile))
+                EngineLog.Error($"Preferences: {path} is not read ({error}); the store starts empty.");
+            return;
+        }
+        int skipped = 0;
+        var strict = new System.Text.UTF8Encoding(false, true);
+        int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        // Line by line, so one damaged byte costs its own line only.
+        while (start <= bytes.Length)
+        {
+            int end = Array.IndexOf(bytes, (byte)'\n', start);
+            if (end < 0) end = bytes.Length;
+            string line;
+            try { line = strict.GetString(bytes, start, end - start).TrimEnd('\r'); }
+            catch (ArgumentException) { line = "\0"; }
+            start = end + 1;
             if (line.Length == 0) continue;
             int eq = line.LastIndexOf('=');
             if (eq <= 0 || !int.TryParse(line.AsSpan(eq + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))

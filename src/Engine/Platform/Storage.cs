@@ -34,7 +34,7 @@ public static class Storage
         }
     }
 
-    /// <summary>The whole file, or null (logged unless it is simply missing).</summary>
+    /// <summary>The whole file, or null (logged unless it is simply missing). Only for the game's own small files; outside input goes through the bounded read.</summary>
     public static byte[]? TryReadAllBytes(string path)
     {
         try { return File.Exists(path) ? File.ReadAllBytes(path) : null; }
@@ -84,6 +84,9 @@ public static class Storage
         }
     }
 
+    public const string FileNotFound = "file not found";
+    public const string EmptyOrNotARegularFile = "the file is empty or not a regular file";
+
     /// <summary>
     /// Reads a whole file that may be damaged or hostile: a missing file, a file larger than
     /// <paramref name="maxBytes"/> (checked before reading) or a read error gives null and a one-line reason.
@@ -92,9 +95,16 @@ public static class Storage
     {
         try
         {
-            if (!File.Exists(path))
+            var info = new FileInfo(path);
+            if (!info.Exists)
             {
-                error = "file not found";
+                error = FileNotFound;
+                return null;
+            }
+            // A pipe or a device has no size; opening a pipe would wait for a writer forever, so it is never opened.
+            if (info.Length == 0)
+            {
+                error = EmptyOrNotARegularFile;
                 return null;
             }
             using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -111,7 +121,7 @@ public static class Storage
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error = "could not read the file: " + e.Message;
+            error = "could not read the file: " + EngineLog.EscapeControlCharacters(e.Message);
             return null;
         }
     }

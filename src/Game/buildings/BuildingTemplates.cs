@@ -44,8 +44,8 @@ public static class BuildingTemplates
         26 => new StashPlantsHaveMoreEnergy(),
         27 => new StashBuilding(),
         28 => new StashTurretRangeIncreases(),
-        0 => new BaseScript(),
-        _ when RobotKinds.TrueIfBuildingMakesRobots(buildingID) => new FactoryBuilding(),
+        0 => new BaseScript { listOfIDsOfBotsForThisBuilding = RobotKinds.GetIDsOfBotsForThisBuilding(0) },
+        _ when RobotKinds.TrueIfBuildingMakesRobots(buildingID) => new FactoryBuilding { listOfIDsOfBotsForThisBuilding = RobotKinds.GetIDsOfBotsForThisBuilding(buildingID) },
         _ => new Building(),
     };
 

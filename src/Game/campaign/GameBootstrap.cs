@@ -20,7 +20,11 @@ public static class GameBootstrap
         sound.ChangeSoundMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.soundLevelFromZeroToOne, PreferencesPanel.defaultSoundLevel));
         sound.ChangeMusicMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.musicLevelFromZeroToOne, PreferencesPanel.defaultMusicLevel));
         PreferencesPanel.ApplyStoredOrientation();
-        if (options.levelNumber is int level && StartLevelAtOnce(level)) return;
+        if (options.levelNumber is int level && StartLevelAtOnce(level))
+        {
+            if (options.waveNumber is int wave) BugWaveAtStart.Arrange(wave);
+            return;
+        }
         sound.PlayThisMusicIfItIsNotPlayingAndStopOtherMusics(sound.menuMusicObject);
         var title = TitleScreen.Build();
         title.PlayPressed += () =>

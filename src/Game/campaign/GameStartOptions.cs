@@ -6,6 +6,9 @@ public sealed class GameStartOptions
     /// <summary>Level number (0-based, as stored) to start at once, or null for the title screen.</summary>
     public int? levelNumber;
 
+    /// <summary>With a level: the wave (1 to 8) that arrives as soon as the level is made, or null.</summary>
+    public int? waveNumber;
+
     /// <summary>English name of the language to use as the system language ("Russian"), or null for the OS one.</summary>
     public string? systemLanguage;
 }

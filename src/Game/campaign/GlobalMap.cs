@@ -35,6 +35,10 @@ public class GlobalMap : Component
     static readonly uint shallowWater = Packed(123, 185, 230);
     static readonly uint deepWater = Packed(113, 141, 226);
 
+    /// <summary>True for the exact colour of one of the seven map layers.</summary>
+    public static bool IsAMapColour(uint pixel)
+        => pixel == darkStone || pixel == lightStone || pixel == darkTerrain || pixel == lightTerrain || pixel == sand || pixel == shallowWater || pixel == deepWater;
+
     static uint Packed(uint r, uint g, uint b) => r | (g << 8) | (b << 16) | (255u << 24);
 
     public void CreateArrays()

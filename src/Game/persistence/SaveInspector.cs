@@ -44,11 +44,12 @@ public static class SaveInspector
         }
         catch (SaveFormatException e)
         {
-            stderr.WriteLine($"{path}: {e.Message}");
+            // Class names in the message come from the file; they must not reach the terminal raw.
+            stderr.WriteLine($"{path}: {EngineLog.EscapeControlCharacters(e.Message)}");
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            stderr.WriteLine($"{path}: damaged file: {e.GetType().Name}: {e.Message}");
+            stderr.WriteLine($"{path}: damaged file: {e.GetType().Name}: {EngineLog.EscapeControlCharacters(e.Message)}");
         }
         return 1;
     }

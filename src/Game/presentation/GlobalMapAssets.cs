@@ -19,14 +19,28 @@ public static class GlobalMapAssets
     public const float HalfMapSizeInUnits = 39.0625f;
     public const float CellSizeInUnits = 0.625f;
 
-    /// <summary>The map picture, or null (logged) when it cannot be loaded.</summary>
+    /// <summary>The map picture, or null (logged) when it is missing or cannot be read as the map.</summary>
     public static Texture? LoadPicture()
     {
         var t = Assets.LoadTexture(PicturePath);
         if (t is null) EngineLog.Error($"The global map picture \"{PicturePath}\" is missing.");
-        else if (t.width != MapSizeInCells || t.height != MapSizeInCells)
-            EngineLog.Error($"The global map picture is {t.width} × {t.height}, expected {MapSizeInCells} × {MapSizeInCells}.");
+        else if (ProblemWithPicture(t) is { } problem)
+        {
+            EngineLog.Error($"The global map picture is refused: {problem}.");
+            return null;
+        }
         return t;
+    }
+
+    /// <summary>Null when the picture is a map: 125 × 125 pixels, each one of the seven land colours exactly.</summary>
+    public static string? ProblemWithPicture(Texture picture)
+    {
+        if (picture.width != MapSizeInCells || picture.height != MapSizeInCells)
+            return $"it is {picture.width} × {picture.height}, not {MapSizeInCells} × {MapSizeInCells}";
+        int strange = 0;
+        foreach (uint p in picture.pixels)
+            if (!GlobalMap.IsAMapColour(p)) strange++;
+        return strange == 0 ? null : $"{strange} of its pixels are not one of the seven map colours";
     }
 
     /// <summary>

@@ -147,7 +147,7 @@ public class DesktopHelpersTests
         Assert.Contains("flat", PngCheck.Check(Png(64, 48, (_, _) => (10, 20, 30)), 64, 48));
         Assert.Contains("missing", PngCheck.Check(null, 64, 48));
         Assert.Contains("not a PNG", PngCheck.Check(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 }, 64, 48));
-        Assert.Contains("cannot be decoded", PngCheck.Check(drawn.AsSpan(0, 60).ToArray(), 64, 48));
+        Assert.Contains("cut short", PngCheck.Check(drawn.AsSpan(0, 60).ToArray(), 64, 48));
     }
 
     [Fact]

@@ -34,6 +34,47 @@ public class LaunchArgumentsTests
         Assert.Contains(expected, a.error);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    [InlineData("\t")]
+    public void AnEmptyDataFolderIsAnArgumentError(string folder)
+    {
+        foreach (var line in new[] { new[] { "--data-dir", folder }, new[] { "--data-dir=" + folder } })
+        {
+            var a = LaunchArguments.Parse(line);
+            Assert.Contains("--data-dir needs a folder", a.error);
+            Assert.Null(a.dataDirectory);
+        }
+    }
+
+    [Theory]
+    [InlineData("--export-assets out")]
+    [InlineData("--data-dir /tmp/d --export-assets out")]
+    [InlineData("--export-assets=out --data-dir /tmp/d")]
+    public void TheExportFlagParsesInAnyOrder(string line)
+    {
+        var a = LaunchArguments.Parse(line.Split(' '));
+        Assert.Null(a.error);
+        Assert.Null(a.command);
+        Assert.Equal("out", a.exportAssetsDirectory);
+    }
+
+    [Theory]
+    [InlineData(50, 50, 360, 640)]
+    [InlineData(100, 2000, 360, 2000)]
+    [InlineData(2000, 100, 2000, 360)]
+    [InlineData(500, 400, 640, 400)]
+    [InlineData(360, 640, 360, 640)]
+    [InlineData(1280, 720, 1280, 720)]
+    [InlineData(50, 20000, 360, 8192)]
+    public void WindowSizesAreClampedToTheSmallestLayoutKeepingTheirShape(int w, int h, int cw, int ch)
+    {
+        Assert.Equal((cw, ch), LaunchArguments.ClampWindowSize(w, h));
+        var (mw, mh) = WindowMinimum.For(cw, ch);
+        Assert.True(cw >= mw && ch >= mh, "a clamped size already meets the window's own minimum");
+    }
+
     [Fact]
     public void FlagsTakeTheirValuesSeparateOrAfterAnEqualsSign()
     {
@@ -63,6 +104,21 @@ public class LaunchArgumentsTests
     }
 
     [Theory]
+    [InlineData("1", 1)]
+    [InlineData("8", 8)]
+    [InlineData("9", null)]
+    [InlineData("0", null)]
+    [InlineData("boss", null)]
+    public void AWaveToStartAtIsOneToEightAndABadOneIsReportedNotFatal(string value, int? wave)
+    {
+        var a = LaunchArguments.Parse(new[] { "--level", "30", "--wave", value });
+        Assert.Null(a.error);
+        Assert.Equal(30, a.game.levelNumber);
+        Assert.Equal(wave, a.game.waveNumber);
+        Assert.Equal(wave is null, a.warnings.Count == 1);
+    }
+
+    [Theory]
     [InlineData("ru", "Russian")]
     [InlineData("russian", "Russian")]
     [InlineData("Japanese", "Japanese")]
@@ -87,8 +143,8 @@ public class LaunchArgumentsTests
     {
         var a = LaunchArguments.Parse(new[] { "--windowed", "50x20000" });
         Assert.Null(a.error);
-        Assert.Equal((120, 8192), (a.windowWidth, a.windowHeight));
-        Assert.Single(a.warnings);
+        Assert.Equal((360, 8192), (a.windowWidth, a.windowHeight));
+        Assert.Equal(LaunchArguments.WindowSizeMessage(50, 20000, 360, 8192), Assert.Single(a.warnings));
     }
 
     [Fact]

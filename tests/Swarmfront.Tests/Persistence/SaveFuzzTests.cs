@@ -5,7 +5,7 @@ namespace Swarmfront.Tests.Persistence;
 /// <summary>Thousands of mutated and truncated copies of real saves: each is a clean failure or a valid record.</summary>
 public class SaveFuzzTests
 {
-    static byte[] Mutate(byte[] source, System.Random rng)
+    internal static byte[] Mutate(byte[] source, System.Random rng)
     {
         var b = (byte[])source.Clone();
         switch (rng.Next(6))

@@ -155,9 +155,11 @@ public class RobotCreationTests
     [InlineData(1, typeof(MinerScript), typeof(TruckMovement))]
     [InlineData(7, typeof(LoaderThatCanDefendItself), typeof(TruckMovement))]
     [InlineData(8, typeof(MinerThatCanDefendItself), typeof(TruckMovement))]
-    [InlineData(2, typeof(Robot), typeof(WheeledMovement))]
-    [InlineData(3, typeof(Robot), typeof(WheeledMovement))]
-    [InlineData(9, typeof(Robot), typeof(WheeledMovement))]
+    [InlineData(2, typeof(FighterScript), typeof(WheeledMovement))]
+    [InlineData(3, typeof(DefenderScript), typeof(WheeledMovement))]
+    [InlineData(6, typeof(DefenderScript), typeof(WheeledMovement))]
+    [InlineData(4, typeof(ExplodingBotScript), typeof(WheeledMovement))]
+    [InlineData(9, typeof(ExplodingHealingScript), typeof(WheeledMovement))]
     public void EachTypeCarriesItsBehaviourAndMovement(int type, Type behaviour, Type movement)
     {
         Start();

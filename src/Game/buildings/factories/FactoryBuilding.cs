@@ -30,10 +30,8 @@ public class FactoryBuilding : Building
 
     public override void InitiateWhenDataIsFilled()
     {
-        if (listOfIDsOfBotsForThisBuilding.Count == 0 && buildingData is not null)
-            listOfIDsOfBotsForThisBuilding = RobotKinds.GetIDsOfBotsForThisBuilding(buildingData.buildingID);
         // A restored flag would refer to a panel that does not exist.
-        if (buildingData is not null) buildingData.panelIsShown = false;
+        buildingData.panelIsShown = false;
         dictionaryofBotProductionButons = new Dictionary<int, GameObject>();
         base.InitiateWhenDataIsFilled();
         AlignPaidPricesWithTheQueue();
@@ -41,7 +39,7 @@ public class FactoryBuilding : Building
 
     void AlignPaidPricesWithTheQueue()
     {
-        int count = factoryBuildingData?.productionQueueList.Count ?? 0;
+        int count = factoryBuildingData.productionQueueList.Count;
         if (paidPriceOfQueueEntry.Count == count) return;
         paidPriceOfQueueEntry.Clear();
         for (int i = 0; i < count; i++) paidPriceOfQueueEntry.Add(null);
@@ -51,7 +49,7 @@ public class FactoryBuilding : Building
     {
         base.Update();
         var data = factoryBuildingData;
-        if (!isInitiated || data is null || !data.isDiscovered || !data.isBuilt || hasBeenDestroyed) return;
+        if (!isInitiated || !data.isDiscovered || !data.isBuilt || hasBeenDestroyed) return;
 
         ShowReceivedEnergyAndOreAndIncreaseTimers();
         StartProducionIfNeeded();
@@ -71,7 +69,6 @@ public class FactoryBuilding : Building
     public float GetProductionRate()
     {
         var data = buildingData;
-        if (data is null) return 0f;
         float healthFactor = (data.maxHealth + 100f) / (data.currentHealth + 100f);
         return GetProductionRateWithoutHealth() * healthFactor;
     }
@@ -80,14 +77,14 @@ public class FactoryBuilding : Building
     public float GetProductionRateWithoutHealth()
     {
         var data = buildingData;
-        if (data is null || data.buildingID < 0 || data.buildingID >= BuildingStaticData.buildingProductionSpeed.Length) return 0f;
+        if (data.buildingID < 0 || data.buildingID >= BuildingStaticData.buildingProductionSpeed.Length) return 0f;
         return ModuleStaticData.GetProductionSpeedWithModules(BuildingStaticData.buildingProductionSpeed[data.buildingID], data.module0ID, data.module1ID);
     }
 
     public void StartProducionIfNeeded()
     {
         var data = factoryBuildingData;
-        if (data is null || data.buildingIsProducingBot || data.productionQueueList.Count == 0) return;
+        if (data.buildingIsProducingBot || data.productionQueueList.Count == 0) return;
         data.buildingIsProducingBot = true;
         data.productionTimer = 0f;
     }
@@ -95,7 +92,6 @@ public class FactoryBuilding : Building
     public void CreateBot()
     {
         var data = factoryBuildingData;
-        if (data is null) return;
         data.productionTimer = 0f;
         data.buildingIsProducingBot = false;
         if (data.productionQueueList.Count == 0)
@@ -114,7 +110,7 @@ public class FactoryBuilding : Building
     void RemoveQueueEntryAt(int index)
     {
         AlignPaidPricesWithTheQueue();
-        factoryBuildingData!.productionQueueList.RemoveAt(index);
+        factoryBuildingData.productionQueueList.RemoveAt(index);
         paidPriceOfQueueEntry.RemoveAt(index);
     }
 
@@ -150,7 +146,6 @@ public class FactoryBuilding : Building
     public void TryToAddBotToProductionQueue(int botID)
     {
         var data = factoryBuildingData;
-        if (data is null) return;
         if (!listOfIDsOfBotsForThisBuilding.Contains(botID))
         {
             PrintWrapper.Print("ERROR! Trying to add bot to the production queue that is not supported by this building");
@@ -171,7 +166,6 @@ public class FactoryBuilding : Building
     public void RemoveBotFromQueue(int botID)
     {
         var data = factoryBuildingData;
-        if (data is null) return;
         if (!listOfIDsOfBotsForThisBuilding.Contains(botID))
         {
             PrintWrapper.Print("ERROR! Trying to remove bot from the production queue that is not supported by this building");
@@ -194,7 +188,6 @@ public class FactoryBuilding : Building
     public void ClearRobotProductionQueue()
     {
         var data = factoryBuildingData;
-        if (data is null) return;
         data.buildingIsProducingBot = false;
         data.productionQueueList.Clear();
         paidPriceOfQueueEntry.Clear();
@@ -215,7 +208,6 @@ public class FactoryBuilding : Building
     public int GetNumberOfThisTypesOfBotsCurrentlyInProductionQueue(int botID)
     {
         int count = 0;
-        if (factoryBuildingData is null) return 0;
         foreach (int id in factoryBuildingData.productionQueueList)
             if (id == botID) count++;
         return count;
@@ -276,7 +268,7 @@ public class FactoryBuilding : Building
     public override void ShowCorrectFoundationSpriteAndBuildingSprite()
     {
         var data = buildingData;
-        if (data is null || foundationSpriteObject.IsNothing()) return;
+        if (foundationSpriteObject.IsNothing()) return;
         var renderer = foundationSpriteObject!.GetComponent<SpriteRenderer>();
         if (renderer is not null)
         {
@@ -293,7 +285,7 @@ public class FactoryBuilding : Building
     public string[] GetInfoPanelTextLines()
     {
         var data = buildingData;
-        string health = TranslationData.GetTextBasedOnTextID("health") + ": " + (data?.currentHealth ?? 0) + "/" + (data?.maxHealth ?? 0);
+        string health = TranslationData.GetTextBasedOnTextID("health") + ": " + data.currentHealth + "/" + data.maxHealth;
         string rate = TranslationData.GetTextBasedOnTextID("robotsPerSecond") + ": "
             + GetProductionRateWithoutHealth().ToString("0.###", CultureInfo.InvariantCulture);
         return new[] { health, rate };
@@ -352,21 +344,21 @@ public class FactoryBuilding : Building
 
     public override void RefreshBotProductionButtonsNumberOfBotsProduced()
     {
-        if (buildingData?.panelIsShown != true) return;
+        if (!buildingData.panelIsShown) return;
         foreach (int id in listOfIDsOfBotsForThisBuilding)
             ButtonOf(id)?.RefreshNumberOfBotsProduced(GetNumberOfThisTypesOfBotsProducedByThisFactoryCurrentlyAlive(id));
     }
 
     public override void RefreshBotProductionButtonsNumberOfBotsAddedToTheQueue()
     {
-        if (buildingData?.panelIsShown != true) return;
+        if (!buildingData.panelIsShown) return;
         foreach (int id in listOfIDsOfBotsForThisBuilding)
             ButtonOf(id)?.RefreshNumberOfBotsAddedToTheQueue(GetNumberOfThisTypesOfBotsCurrentlyInProductionQueue(id));
     }
 
     public override void RefreshBotProductionButtonsColor()
     {
-        if (buildingData?.panelIsShown != true) return;
+        if (!buildingData.panelIsShown) return;
         foreach (int id in listOfIDsOfBotsForThisBuilding)
             ButtonOf(id)?.RefreshBotProductionColorDependingOnRemainingEnergyAndOre();
     }
@@ -375,7 +367,7 @@ public class FactoryBuilding : Building
     public void RefreshButtonProgressBars()
     {
         var data = factoryBuildingData;
-        if (data is null || buildingData?.panelIsShown != true) return;
+        if (!buildingData.panelIsShown) return;
         float rate = GetProductionRate();
         foreach (int id in listOfIDsOfBotsForThisBuilding)
         {

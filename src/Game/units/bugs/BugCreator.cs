@@ -12,11 +12,6 @@ public static class BugCreator
     const string EnergyRemainsName = "BugEnergySourcePrefab";
     const string OreRemainsName = "BugOrePrefab";
 
-    static readonly Color WaveBugSignColor = new(229f / 255f, 52f / 255f, 75f / 255f, 1f);
-    static readonly Color PatrollingBugSignColor = new(175f / 255f, 105f / 255f, 191f / 255f, 1f);
-
-    public static Color SignColorFor(BugBehaviourType behaviour) => behaviour == BugBehaviourType.PATROLLING ? PatrollingBugSignColor : WaveBugSignColor;
-
     public static GameObject? CreateBugOfThisBodyNameAndBodyTypeAtThisPlace(int landTypeAtTheCenterOfTheMap, string bodyName, int bodyType,
         BugBehaviourType bugBehaviourType, int bugHealth, int bugAttack, Vector3 position, Vector2 bugBodyDirectionV2, bool bugIsBoss)
     {

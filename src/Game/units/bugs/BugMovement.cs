@@ -20,8 +20,6 @@ public class BugMovement : BugOrRobotMovement
     public Sprite?[] arrayOfLegSprites = new Sprite?[BugFrameRules.NumberOfLegFrames];
     public Sprite?[] arrayOfBodySprites = new Sprite?[BugFrameRules.NumberOfBodyFrames];
     float numberOfWorldPointsInOnePixel = ReferenceWorldPointsInOnePixel;
-    int currentLegsSpriteID;
-    int currentBodySpriteID;
 
     public override void Initiate()
     {
@@ -35,9 +33,6 @@ public class BugMovement : BugOrRobotMovement
         if (bugBodyObject.Exists()) bugBodySpriteRenderer = bugBodyObject!.GetComponent<SpriteRenderer>();
         float scale = bugData?.visualScale ?? 1f;
         transform.localScale = new Vector3(scale, scale, 1f);
-        currentLegsSpriteID = 0;
-        currentBodySpriteID = 0;
-        _ = currentLegsSpriteID + currentBodySpriteID;
         // Drawn now, so a bug that stands still is seen, and tinted now that the body renderer exists.
         RedrawLegAndBodySpritesBasedOnChangedData();
         bugScript?.ChangeSpriteToShowFrozenState();

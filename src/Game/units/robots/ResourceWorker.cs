@@ -236,7 +236,7 @@ public abstract class ResourceWorker : Robot
     /// <summary>One strike, then the next a second later; a strike already pending is not doubled.</summary>
     public void AttackTarget()
     {
-        if (attackRoutine is not null) return;
+        if (attackRoutine is not null && !attackRoutine.isFinished) return;
         TryToDealDamage(targetObject, Vector2.zero);
         if (HasOutlivedItsLifetime())
         {

@@ -232,4 +232,22 @@ public class BugWaveTests
         Assert.InRange(share, 0.22, 0.34);
         Assert.True(Bugs().All(b => b.bugData.bugBehaviourType is BugBehaviourType.TARGET_BASE or BugBehaviourType.TARGET_ROBOTS_AND_BASE));
     }
+
+    [Fact]
+    public void AWaveChosenAtStartArrivesOnceTheLevelIsMade()
+    {
+        var host = FreshWorld.Start();
+        var previous = Assets.Source;
+        Swarmfront.Content.ContentAssetSource.Install();
+        try
+        {
+            GameBootstrap.Start(new GameStartOptions { levelNumber = 30, waveNumber = 8 });
+            host.StepFrames(3);
+            Assert.Equal(8, BattleData.NumberOfAlreadyGeneratedWaves);
+            Assert.Equal(10, Bugs().Count);
+            Assert.Equal(2.2f, Bugs()[0].bugData.visualScale);
+            Assert.Empty(World.FindAll<BugWaveAtStart>());
+        }
+        finally { Assets.Source = previous; }
+    }
 }
