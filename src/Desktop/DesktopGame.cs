@@ -292,8 +292,7 @@ public sealed class DesktopGame : Game
         if (!quitHandled)
         {
             quitHandled = true;
-            Application.NotifyFocus(false);
-            Application.Quit();
+            Program.LeaveTheGame();
         }
         base.OnExiting(sender, args);
     }

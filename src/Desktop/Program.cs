@@ -86,6 +86,17 @@ public static class Program
         return 2;
     }
 
+    /// <summary>
+    /// Closing, Ctrl+C or SIGTERM: the game goes to the background, then ends. A battle that losing
+    /// focus would save is saved here as well, since the window may have lost focus long before.
+    /// </summary>
+    public static void LeaveTheGame()
+    {
+        BattleLevelSaver.SaveIfTheBattleWouldBeSavedOnFocusLoss();
+        Application.NotifyFocus(false);
+        Application.Quit();
+    }
+
     static void StartScene(LaunchArguments options)
     {
         // Captured runs draw the same picture every time.
@@ -166,8 +177,7 @@ public static class Program
         {
             Console.WriteLine($"swarmfront: ran {Time.frameCount} frames headless ({Time.time:F1} s of game time) in {clock.Elapsed.TotalMilliseconds:F0} ms");
         }
-        Application.NotifyFocus(false);
-        Application.Quit();
+        LeaveTheGame();
         return 0;
     }
 

@@ -136,6 +136,18 @@ public static class Storage
         return WriteAtomic(path, s => s.Write(bytes));
     }
 
+    /// <summary>
+    /// As <see cref="WriteAllBytesAtomic(string, byte[])"/>, and the file it replaces becomes
+    /// <paramref name="previousPath"/> by a rename, so keeping it costs no second write. A crash
+    /// between the two renames leaves the old file there and none at the path.
+    /// </summary>
+    public static bool WriteAllBytesAtomicKeepingPrevious(string path, byte[] bytes, string previousPath)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        ArgumentException.ThrowIfNullOrEmpty(previousPath);
+        return WriteAtomic(path, s => s.Write(bytes), previousPath);
+    }
+
     public static bool WriteAllTextAtomic(string path, string text)
         => WriteAllBytesAtomic(path, new System.Text.UTF8Encoding(false).GetBytes(text ?? ""));
 
@@ -143,7 +155,9 @@ public static class Storage
     /// Runs the writer on a temporary file and replaces the target only when it finished; whatever
     /// the writer throws counts as a failed write, leaving the old file as it was.
     /// </summary>
-    public static bool WriteAtomic(string path, StreamWriterAction write)
+    public static bool WriteAtomic(string path, StreamWriterAction write) => WriteAtomic(path, write, null);
+
+    static bool WriteAtomic(string path, StreamWriterAction write, string? previousPath)
     {
         ArgumentNullException.ThrowIfNull(write);
         string? tmp = null;
@@ -160,6 +174,7 @@ public static class Storage
                 write(fs);
                 fs.Flush(flushToDisk: true);
             }
+            if (previousPath is not null && File.Exists(full)) File.Move(full, Path.GetFullPath(previousPath), overwrite: true);
             File.Move(tmp, full, overwrite: true);
             tmp = null;
             return true;

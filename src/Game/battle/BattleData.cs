@@ -262,10 +262,9 @@ public static class BattleData
             plantGrowingTimer = 0f;
         }
 
-        var hints = BattleWorldHooks.profileHintFlags?.Invoke();
-        if (hints is null) return;
         // A hint waits while a tutorial or another hint panel is up, so panels never stack.
         if (TutorialManager.APanelIsOnShow) return;
+        IProfileHintFlags hints = GameData.Instance;
         if (timeSinceRoundStart > 600f && hints.shouldShowInfopanelAboutControllingRobots)
         {
             ShowControlRobotInfoPanel();

@@ -19,6 +19,7 @@ public static class BattleScreenBuilder
         names.battleScreen = screen;
         // The creator's delayed routine must run while another screen is still shown, so it lives apart.
         new GameObject("BattleLevelCreator").AddComponent<BattleLevelCreator>();
+        new GameObject("BattleLevelLoader").AddComponent<BattleLevelLoader>();
         screen.AddComponent<LandMeshAndUVGenerator>();
         var input = screen.AddComponent<BattleInputAndMapMovementAndZoom>();
         screen.AddComponent<ScreenShapeWatcher>();

@@ -11,11 +11,9 @@ public static class GameBootstrap
         if (options.systemLanguage is not null) Application.systemLanguage = options.systemLanguage;
         GameTemplates.RegisterAll();
         EnsureMainCamera();
-        // The profile's volumes and orientation hold from the first frame.
+        // The profile is read once, here; its volumes and orientation hold from the first frame.
         var profile = GameData.Instance;
-        // Until the profile is read from its files, the texts follow the system language.
-        if (!profile.gameDataWasSet) profile.languageID = TranslationData.LanguageIDForSystemLanguage(Application.systemLanguage);
-        BattleWorldHooks.profileHintFlags = () => GameData.HasInstance ? GameData.Instance : null;
+        profile.SetGameDataIfItWasNotSet();
         var sound = SoundAndMusic.Instance;
         sound.ChangeSoundMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.soundLevelFromZeroToOne, PreferencesPanel.defaultSoundLevel));
         sound.ChangeMusicMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.musicLevelFromZeroToOne, PreferencesPanel.defaultMusicLevel));

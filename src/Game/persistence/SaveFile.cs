@@ -16,7 +16,10 @@ public static class SaveFile
     public static byte[] Encode(object root) => NrbfWriter.Encode(root);
 
     /// <summary>Encodes the root and replaces the file with it; the old file survives any failure.</summary>
-    public static bool Write(object root, string path, out string error)
+    public static bool Write(object root, string path, out string error) => Write(root, path, null, out error);
+
+    /// <summary>As <see cref="Write(object, string, out string)"/>; the file replaced, if any, is kept as <paramref name="previousPath"/>.</summary>
+    public static bool Write(object root, string path, string? previousPath, out string error)
     {
         byte[] bytes;
         try
@@ -28,7 +31,8 @@ public static class SaveFile
             error = "could not encode: " + e.Message;
             return false;
         }
-        if (!Storage.WriteAllBytesAtomic(path, bytes))
+        bool written = previousPath is null ? Storage.WriteAllBytesAtomic(path, bytes) : Storage.WriteAllBytesAtomicKeepingPrevious(path, bytes, previousPath);
+        if (!written)
         {
             error = "could not write " + path;
             return false;

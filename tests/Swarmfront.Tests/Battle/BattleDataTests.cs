@@ -303,12 +303,6 @@ public class BattleDataTests
         Assert.Single(BattleData.GetEnergySourceList());
     }
 
-    sealed class Flags : IProfileHintFlags
-    {
-        public bool shouldShowInfopanelAboutControllingRobots { get; set; } = true;
-        public bool shouldShowInfopanelAboutBuildingBuildings { get; set; } = true;
-    }
-
     sealed class RecordedMessage : Component, IInfoMessage
     {
         public static int shown;
@@ -319,8 +313,8 @@ public class BattleDataTests
     public void EachHintIsShownOnceAfterItsTime()
     {
         var host = NewBattle();
-        var flags = new Flags();
-        BattleWorldHooks.profileHintFlags = () => flags;
+        var flags = GameData.Instance;
+        Assert.True(flags.shouldShowInfopanelAboutControllingRobots && flags.shouldShowInfopanelAboutBuildingBuildings);
         RecordedMessage.shown = 0;
         Templates.Register("Prefabs/Tutorial/InfoMessages/RobotControlInfoMessage", () =>
         {
@@ -341,7 +335,6 @@ public class BattleDataTests
         host.StepSeconds(2f, 0.5f);
         Assert.False(flags.shouldShowInfopanelAboutBuildingBuildings);
         Assert.Equal(1, RecordedMessage.shown);
-        BattleWorldHooks.profileHintFlags = null;
     }
 
     [Fact]

@@ -42,4 +42,34 @@ public static class RecordComparer
             foreach (var f in ot.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 AssertEqual(f.GetValue(expected), f.GetValue(actual), path + "." + f.Name);
     }
+
+    /// <summary>Every path at which the two graphs differ, for a readable failure.</summary>
+    public static void CollectDifferences(object? expected, object? actual, string path, List<string> differences)
+    {
+        try
+        {
+            AssertEqual(expected, actual, path);
+        }
+        catch (Xunit.Sdk.XunitException e)
+        {
+            if (expected is null || actual is null || expected.GetType() != actual.GetType() || expected.GetType().IsPrimitive || expected is string || expected.GetType().IsEnum)
+            {
+                differences.Add(e.Message.Split('\n')[0]);
+                return;
+            }
+            if (expected is IList el && actual is IList al && el.Count == al.Count)
+            {
+                for (int i = 0; i < el.Count; i++) CollectDifferences(el[i], al[i], $"{path}[{i}]", differences);
+                return;
+            }
+            if (expected is Array || expected is IList)
+            {
+                differences.Add(e.Message.Split('\n')[0]);
+                return;
+            }
+            for (var ot = expected.GetType(); ot is not null && ot != typeof(object) && ot != typeof(ValueType); ot = ot.BaseType)
+                foreach (var f in ot.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    CollectDifferences(f.GetValue(expected), f.GetValue(actual), path + "." + f.Name, differences);
+        }
+    }
 }

@@ -8,7 +8,6 @@ public sealed class PreferencesAndLanguageTests : IDisposable
 {
     readonly HeadlessHost host = FreshWorld.Start();
     readonly IAssetSource? previous = Assets.Source;
-    readonly List<int> writes = new();
     readonly PreferencesPanel panel;
 
     public PreferencesAndLanguageTests()
@@ -16,12 +15,20 @@ public sealed class PreferencesAndLanguageTests : IDisposable
         Assets.Source = new ContentAssetSource(ContentTestPaths.AssetsDirectory());
         GameBootstrap.EnsureMainCamera();
         GameData.Instance.languageID = 2;
-        ProfileWriteHook.saveCopy = writes.Add;
         panel = PreferencesPanelBuilder.Open();
         host.Step();
     }
 
     public void Dispose() => Assets.Source = previous;
+
+    /// <summary>The profile copies written since the last look (1 and 2 in the data folder, 3 beside the game).</summary>
+    int[] CopiesWritten()
+    {
+        string[] paths = [host.dataPath + "/gameSave.dat", host.dataPath + "/spareGameSave.dat", host.applicationPath + "/spareGameSave.dat"];
+        var written = Enumerable.Range(1, 3).Where(copy => File.Exists(paths[copy - 1])).ToArray();
+        foreach (var path in paths) File.Delete(path);
+        return written;
+    }
 
     static Vector2 Screen(Vector3 world) => Camera.main!.WorldToScreenPoint(world);
 
@@ -115,8 +122,9 @@ public sealed class PreferencesAndLanguageTests : IDisposable
     [Fact]
     public void BackWritesCopiesOneAndTwoAndClosesThePanel()
     {
+        CopiesWritten();
         panel.BackButtonPressed();
-        Assert.Equal(new[] { 1, 2 }, writes);
+        Assert.Equal(new[] { 1, 2 }, CopiesWritten());
         Assert.False(panel.gameObject.activeSelf);
         Assert.Equal(1f, Time.timeScale);
     }
@@ -125,11 +133,12 @@ public sealed class PreferencesAndLanguageTests : IDisposable
     public void ChoosingALanguageMovesTheMarkerRewritesTheLabelsAndStoresIt()
     {
         panel.LanguageButtonPressed();
+        CopiesWritten();
         var languages = panel.languagePanel!.GetComponent<LanguagePanel>()!;
         var japanese = languages.arrayOfTexts[10];
         host.TapWorld(japanese.transform.position);
         Assert.Equal(12, GameData.Instance.languageID);
-        Assert.Equal(new[] { 3, 1 }, writes);
+        Assert.Equal(new[] { 1, 3 }, CopiesWritten());
         Assert.True(GameData.Instance.languageWasChangedInMenuBefore);
         Assert.True(GameData.Instance.menuBool2);
         var marker = languages.selectionSprite!.transform.localPosition;
@@ -142,7 +151,7 @@ public sealed class PreferencesAndLanguageTests : IDisposable
         Assert.True(panel.gameObject.activeSelf);
         var title = panel.transform.Find("Title")!.gameObject.GetComponent<TextRenderer>()!;
         Assert.Equal(TranslationData.GetTextBasedOnTextID("preferences", 12), title.text);
-        Assert.Equal(new[] { 3, 1, 3 }, writes);
+        Assert.Equal(new[] { 3 }, CopiesWritten());
         host.PressBack();
         Assert.False(panel.gameObject.activeSelf);
     }

@@ -75,14 +75,4 @@ public class TranslationLookupTests
         }
         finally { Assets.Source = previous; }
     }
-
-    [Theory]
-    [InlineData("English", 2)]
-    [InlineData("Belarusian", 3)]
-    [InlineData("Ukrainian", 3)]
-    [InlineData("ChineseTraditional", 14)]
-    [InlineData("Turkish", 17)]
-    [InlineData("Unknown", 1)]
-    [InlineData(null, 1)]
-    public void SystemLanguagesMapToColumns(string? system, int id) => Assert.Equal(id, TranslationData.LanguageIDForSystemLanguage(system));
 }

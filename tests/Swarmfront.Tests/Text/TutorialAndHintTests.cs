@@ -3,12 +3,6 @@ namespace Swarmfront.Tests.Text;
 [Collection("battle")]
 public sealed class TutorialAndHintTests
 {
-    sealed class Flags : IProfileHintFlags
-    {
-        public bool shouldShowInfopanelAboutControllingRobots { get; set; } = true;
-        public bool shouldShowInfopanelAboutBuildingBuildings { get; set; } = true;
-    }
-
     sealed class Bookkeeping : Component
     {
         public override void Update() => BattleData.UpdateCalledFromTopPanel();
@@ -84,37 +78,32 @@ public sealed class TutorialAndHintTests
     [Fact]
     public void HintsComeAtTheirTimesOnceEachAndWaitForAnOpenPanel()
     {
-        var flags = new Flags();
-        BattleWorldHooks.profileHintFlags = () => flags;
-        try
-        {
-            BattleData.battleIsActive = true;
-            new GameObject("topPanel").AddComponent<Bookkeeping>();
-            BattleData.timeSinceRoundStart = 599f;
-            host.StepSeconds(0.5f);
-            Assert.Empty(Hints());
-            host.StepSeconds(1f);
-            var first = Assert.Single(Hints());
-            Assert.Equal("RobotControlInfoMessage", first.name);
-            Assert.Equal(new Vector3(0f, 0f, -160f), first.transform.position);
-            Assert.False(flags.shouldShowInfopanelAboutControllingRobots);
+        var flags = GameData.Instance;
+        BattleData.battleIsActive = true;
+        new GameObject("topPanel").AddComponent<Bookkeeping>();
+        BattleData.timeSinceRoundStart = 599f;
+        host.StepSeconds(0.5f);
+        Assert.Empty(Hints());
+        host.StepSeconds(1f);
+        var first = Assert.Single(Hints());
+        Assert.Equal("RobotControlInfoMessage", first.name);
+        Assert.Equal(new Vector3(0f, 0f, -160f), first.transform.position);
+        Assert.False(flags.shouldShowInfopanelAboutControllingRobots);
 
-            // Past 900 seconds the building hint waits until the first one is closed.
-            BattleData.timeSinceRoundStart = 901f;
-            host.StepSeconds(1f);
-            Assert.Single(Hints());
-            Assert.True(flags.shouldShowInfopanelAboutBuildingBuildings);
-            Assert.True(host.StepUntil(() => first.okButton!.activeInHierarchy, 200));
-            host.TapWorld(first.okButton!.transform.position);
-            host.StepSeconds(0.5f);
-            var second = Assert.Single(Hints());
-            Assert.Equal("BuildBuildingsInfoMessage", second.name);
-            Assert.False(flags.shouldShowInfopanelAboutBuildingBuildings);
-            second.ClickOK();
-            host.StepSeconds(5f);
-            Assert.Empty(Hints());
-        }
-        finally { BattleWorldHooks.profileHintFlags = null; }
+        // Past 900 seconds the building hint waits until the first one is closed.
+        BattleData.timeSinceRoundStart = 901f;
+        host.StepSeconds(1f);
+        Assert.Single(Hints());
+        Assert.True(flags.shouldShowInfopanelAboutBuildingBuildings);
+        Assert.True(host.StepUntil(() => first.okButton!.activeInHierarchy, 200));
+        host.TapWorld(first.okButton!.transform.position);
+        host.StepSeconds(0.5f);
+        var second = Assert.Single(Hints());
+        Assert.Equal("BuildBuildingsInfoMessage", second.name);
+        Assert.False(flags.shouldShowInfopanelAboutBuildingBuildings);
+        second.ClickOK();
+        host.StepSeconds(5f);
+        Assert.Empty(Hints());
     }
 
     List<InfoMessage> Hints() => names.battleScreenManagersHolder!.GetComponentsInChildren<InfoMessage>(true);

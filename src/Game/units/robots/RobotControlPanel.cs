@@ -29,8 +29,7 @@ public class RobotControlPanel : Component, IRobotControlPanel
 
     public void ShowPanel()
     {
-        var hints = BattleWorldHooks.profileHintFlags?.Invoke();
-        if (hints is not null && hints.shouldShowInfopanelAboutControllingRobots) hints.shouldShowInfopanelAboutControllingRobots = false;
+        GameData.Instance.shouldShowInfopanelAboutControllingRobots = false;
         HideNoRobotsText();
         var controlled = ControlledRobot();
         if (controlled is null) return;
