@@ -48,6 +48,8 @@ public sealed class LaunchArguments
             (a, v) => a.frames = a.PositiveInt("--frames", v)),
         new("--level", "N", $"start campaign level N (0-{LevelStaticData.numberOfLevels - 1}, the level number as stored; the map shows it plus one) at once",
             (a, v) => a.SetLevel(v)),
+        new("--screen", "NAME[:N]", "open a menu screen at once, for a picture of it: " + string.Join(", ", MenuScreenShots.Names) + "; :N plays as if the first N levels were completed",
+            (a, v) => a.SetScreen(v)),
         new("--wave", "K", $"with --level: wave K (1-{BugWaveGeneration.NumberOfWavesInCampaignBattle}) arrives as soon as the level is made; {BugWaveGeneration.NumberOfWavesInCampaignBattle} is the boss wave",
             (a, v) => a.SetWave(v)),
         new("--lang", "ID", "play as if the system language were ID (English, Russian, Japanese… or a code such as ru)",
@@ -147,10 +149,20 @@ public sealed class LaunchArguments
         }
         if (n < 0 || n >= LevelStaticData.numberOfLevels)
         {
-            warnings.Add($"There is no level {n} (levels are 0-{LevelStaticData.numberOfLevels - 1}); starting at the title screen.");
+            warnings.Add($"There is no level {n} (levels are 0-{LevelStaticData.numberOfLevels - 1}); starting at the main menu.");
             return;
         }
         game.levelNumber = n;
+    }
+
+    void SetScreen(string v)
+    {
+        if (!MenuScreenShots.IsKnown(v))
+        {
+            error = $"--screen needs one of {string.Join(", ", MenuScreenShots.Names)} (optionally followed by :N), not \"{v}\"";
+            return;
+        }
+        game.screenName = v;
     }
 
     void SetWave(string v)

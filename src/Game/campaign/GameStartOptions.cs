@@ -11,4 +11,7 @@ public sealed class GameStartOptions
 
     /// <summary>English name of the language to use as the system language ("Russian"), or null for the OS one.</summary>
     public string? systemLanguage;
+
+    /// <summary>A screen to open at once for a picture of it (see <see cref="MenuScreenShots"/>), or null.</summary>
+    public string? screenName;
 }

@@ -47,6 +47,8 @@ public static class ArtPaths
     public const string Panel = "Textures/UI/Panel";
     public const string Button = "Textures/UI/Button";
     public const string ButtonRound = "Textures/UI/ButtonRound";
+    /// <summary>A light rounded button face for menus to tint.</summary>
+    public const string ButtonWhite = "Textures/UI/ButtonWhite";
     public const string Star = "Textures/UI/Star";
     public const string StarEmpty = "Textures/UI/StarEmpty";
     public const string SliderTrack = "Textures/UI/SliderTrack";
@@ -92,7 +94,7 @@ public static class ArtPaths
         ResourceContainer, RobotContainer, LightContainer, LightContainerOpened,
         SelectionBracket, SelectionBracketCorner, SelectionFrame, RangeCircle, ProgressBarBackground, ProgressBarFill, Waypoint, TapRing,
         SignArrow, SignToEnemy, SignToContainer, SignToBuilding, RobotIconBackground,
-        WhitePixel, Panel, Button, ButtonRound, Star, StarEmpty, SliderTrack, SliderKnob,
+        WhitePixel, Panel, Button, ButtonWhite, ButtonRound, Star, StarEmpty, SliderTrack, SliderKnob,
         PauseIcon, SpeedIcon, GearIcon, BackIcon, BuildIcon, DestroyIcon, RepairIcon, RobotIcon, WaveIcon, ModuleSlotEmpty,
         LevelButton, LevelButtonShadow,
         ParticleDot, ParticleSpark, SmokePuff, Glow, LightRing, ExplosionFlash, Scorch,

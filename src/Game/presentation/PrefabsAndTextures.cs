@@ -63,8 +63,8 @@ public class PrefabsAndTextures : Singleton2<PrefabsAndTextures>
     public Template? GetBuildOrRepairBuildingPrefab() => GetThisPrefab(AssetPaths.BuildOrRepairProgressBarPrefab);
     public Template? GetBuildingRangeCirclePrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/BuildingRangeCirclePrefab");
     public Template? GetBotProductionButtonPrefab() => GetThisPrefab(AssetPaths.BotProductionButtonPrefab);
-    public Template? GetBuildingStoreButtonPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/BuildingButtonPrefab");
-    public Template? GetModuleStoreButtonPrefab() => GetThisPrefab("Prefabs/BuildingsAndBuildingUI/ModuleButtonPrefab");
+    public Template? GetBuildingStoreButtonPrefab() => GetThisPrefab(AssetPaths.BuildingStoreButtonPrefab);
+    public Template? GetModuleStoreButtonPrefab() => GetThisPrefab(AssetPaths.ModuleStoreButtonPrefab);
     public Template? GetBracketsPrefab() => GetThisPrefab("Prefabs/SelectionBracketPrefab");
     public Template? GetNameAndInfoPrefab() => GetThisPrefab("Prefabs/UI/ItemNameAndHealthPanelPrefab");
     public Template? GetRobotNameAndInfoPrefab() => GetThisPrefab("Prefabs/UI/RobotNameAndHealthPanelPrefab");
@@ -72,7 +72,7 @@ public class PrefabsAndTextures : Singleton2<PrefabsAndTextures>
     public Template? GetWaypointPrefab() => GetThisPrefab("Prefabs/UI/ClickWaypointPrefab");
     public Template? GetSandboxBuildingButtonPrefab() => GetThisPrefab("Prefabs/UI/SandboxBuildingButtonPrefab");
     public Template? GetSandboxBugButtonPrefab() => GetThisPrefab("Prefabs/UI/SandboxBugButtonPrefab");
-    public Template? GetLevelButtonPrefab() => GetThisPrefab("Prefabs/GlobalMap/LevelButtonPrefab");
+    public Template? GetLevelButtonPrefab() => GetThisPrefab(AssetPaths.LevelButtonPrefab);
     public Template? GetTutorialPrefabWithThisNumber(int n) => GetThisPrefab(AssetPaths.TutorialPrefab(n));
     public Template? GetSignToBase() => GetThisPrefab("Prefabs/SignToBasePrefab");
     public Template? GetSignToBuilding() => GetThisPrefab("Prefabs/SignToBuilding");

@@ -357,7 +357,14 @@ public class Bug : BugOrRobot
             if (bug?.bugData is null || bug.itemData.currentHealth <= 0) continue;
             if (bug.bugData.bugBehaviourType != BugBehaviourType.PATROLLING) return;
         }
-        LevelWon.EndBattleAsWon(BattleData.currentLevelID);
+        EngineLog.Info($"Level {BattleData.currentLevelID} won.");
+        Time.timeScale = 0f;
+        GameData.Instance.SetSavedBattleFlag(BattleData.currentLevelID, false, false);
+        BattleData.battleIsActive = false;
+        var panel = NamesHolder.Instance?.levelCompletedPanel;
+        if (!panel.Exists()) return;
+        panel!.SetActive(true);
+        panel.GetComponent<LevelCompleted>()?.ShowScreenAndUnlockRewardsForThisLevel(BattleData.currentLevelID);
     }
 
     public virtual void CreateBugRemainsThatAreEnergyOrOreResource()
