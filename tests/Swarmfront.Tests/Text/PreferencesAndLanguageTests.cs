@@ -165,3 +165,27 @@ public sealed class PreferencesAndLanguageTests : IDisposable
     [InlineData(40, 0)]
     public void MarkerEntryPerLanguage(int language, int entry) => Assert.Equal(entry, LanguagePanel.EntryIndexOf(language, 16));
 }
+
+[Collection("battle")]
+public sealed class PreferencesFromTheMenuTests
+{
+    [Fact]
+    public void BackFromTheMainMenusPreferencesReturnsToTheMenuAndTheBackKeyClosesTheLanguagesFirst()
+    {
+        using var world = new Campaign.MenuWorld();
+        world.Tap(world.names.mainMenuScreen, "PreferencesButton");
+        var preferences = world.names.preferencesPanel!;
+        Assert.True(preferences.activeInHierarchy);
+        preferences.GetComponent<PreferencesPanel>()!.LanguageButtonPressed();
+        world.host.PressBack();
+        Assert.False(world.names.languagesPanel!.activeSelf);
+        Assert.True(preferences.activeSelf);
+        Time.timeScale = 0.5f;
+        world.host.PressBack();
+        Assert.False(preferences.activeSelf);
+        Assert.True(world.names.mainMenuScreen!.activeInHierarchy);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(File.Exists(world.host.dataPath + "/gameSave.dat"));
+        Assert.True(File.Exists(world.host.dataPath + "/spareGameSave.dat"));
+    }
+}

@@ -8,7 +8,7 @@ namespace Swarmfront;
 /// </summary>
 public static class MenuScreenShots
 {
-    public static readonly string[] Names = { "main-menu", "map", "level", "completion", "buildings", "modules", "sandbox", "pause", "game-over", "credits" };
+    public static readonly string[] Names = { "main-menu", "map", "level", "completion", "buildings", "modules", "sandbox", "pause", "game-over", "credits", "battle", "preferences", "languages" };
 
     public static bool IsKnown(string value)
     {
@@ -47,6 +47,15 @@ public static class MenuScreenShots
                 names.SandboxSettingsScreen?.GetComponent<SandboxSettingsScreen>()?.ShowScreen();
                 break;
             case "credits": manager.SwitchScreenToThis(names.creditsScreen, false); break;
+            case "preferences":
+                manager.SwitchScreenToThis(names.mainMenuScreen, false);
+                PreferencesPanelBuilder.Open();
+                break;
+            case "languages":
+                manager.SwitchScreenToThis(names.mainMenuScreen, false);
+                PreferencesPanelBuilder.Open().LanguageButtonPressed();
+                break;
+            case "battle":
             case "completion":
             case "pause":
             case "game-over":
