@@ -188,4 +188,17 @@ public sealed class PreferencesFromTheMenuTests
         Assert.True(File.Exists(world.host.dataPath + "/gameSave.dat"));
         Assert.True(File.Exists(world.host.dataPath + "/spareGameSave.dat"));
     }
+
+    [Fact]
+    public void TheMenusPlayTheMenuMusicAndABattleTheBattleMusic()
+    {
+        using var world = new Campaign.MenuWorld();
+        var sound = SoundAndMusic.Instance;
+        Assert.True(sound.menuMusicObject.gameObject.activeSelf);
+        Assert.False(sound.battleMusicObject.gameObject.activeSelf);
+        world.manager.OpenLevelFromCommandLine(0);
+        world.host.StepSeconds(1.5f);
+        Assert.True(sound.battleMusicObject.gameObject.activeSelf);
+        Assert.False(sound.menuMusicObject.gameObject.activeSelf);
+    }
 }
