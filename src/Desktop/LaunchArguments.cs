@@ -117,6 +117,8 @@ public sealed class LaunchArguments
         }
         if (a.error is null && a.frames is not null && a.screenshotFile is null && !a.headless && !a.IsBenchmark)
             a.warnings.Add("--frames has no effect without --screenshot, --headless or --bench-scene.");
+        if (a.error is null && a.game.waveNumber is not null && a.game.levelNumber is null)
+            a.warnings.Add("--wave has no effect without --level.");
         return a;
     }
 

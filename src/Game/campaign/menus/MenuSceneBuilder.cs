@@ -26,6 +26,9 @@ public static class MenuSceneBuilder
         GameOverScript.Build(names);
         LevelCompleted.Build(names);
         RateGamePanel.Build(names);
+        BattleScreenSandboxButtons.Build(names);
+        BattleScreenSandboxBuildingPanel.Build(names);
+        BattleScreenSandboxBugPanel.Build(names);
         PreferencesPanelBuilder.Build(names);
         ScreenFade.Build(names);
         // The land generator reads the map's grids; they are filled before any level is made.

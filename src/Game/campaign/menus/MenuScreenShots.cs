@@ -8,7 +8,11 @@ namespace Swarmfront;
 /// </summary>
 public static class MenuScreenShots
 {
-    public static readonly string[] Names = { "main-menu", "map", "level", "completion", "buildings", "modules", "sandbox", "pause", "game-over", "credits", "battle", "preferences", "languages" };
+    public static readonly string[] Names =
+    {
+        "main-menu", "map", "level", "completion", "buildings", "modules", "sandbox", "pause", "game-over", "credits", "sandbox-battle", "sandbox-bugs",
+        "battle", "preferences", "languages",
+    };
 
     public static bool IsKnown(string value)
     {
@@ -55,6 +59,13 @@ public static class MenuScreenShots
                 manager.SwitchScreenToThis(names.mainMenuScreen, false);
                 PreferencesPanelBuilder.Open().LanguageButtonPressed();
                 break;
+            case "sandbox-battle":
+            case "sandbox-bugs":
+                var settings = names.SandboxSettingsScreen?.GetComponent<SandboxSettingsScreen>();
+                settings?.ShowScreen();
+                settings?.PressPlay();
+                if (name == "sandbox-bugs") manager.StartCoroutine(ShowBattlePanel(name));
+                break;
             case "battle":
             case "completion":
             case "pause":
@@ -87,6 +98,9 @@ public static class MenuScreenShots
                 break;
             case "game-over":
                 MenuManager.Instance?.GameOver();
+                break;
+            case "sandbox-bugs":
+                names.battleScreenSandboxButtonsHolder?.GetComponent<BattleScreenSandboxButtons>()?.ClickOnBug();
                 break;
         }
     }

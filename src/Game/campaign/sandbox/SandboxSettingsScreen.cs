@@ -63,7 +63,7 @@ public class SandboxSettingsScreen : Component
         {
             int n = j;
             var button = MenuKit.Button(content, "LandButton" + j, new Vector3(-5.6f + j * 2.8f, 6.8f, 0f), new Vector2(2.5f, 2.5f), () => ClickOnLandType(n));
-            var bg = MenuKit.Panel(button.transform, "landButtonBackground" + j, new Vector2(2.6f, 2.6f), new Color(0f, 0f, 0f, 0.7f), ArtPaths.RobotIconBackground);
+            var bg = MenuKit.Panel(button.transform, "landButtonBackground" + j, new Vector2(2.72f, 2.72f), new Color(0f, 0f, 0f, 0.7f), ArtPaths.RobotIconBackground);
             bg.transform.localPosition = new Vector3(0f, 0f, 0.2f);
             landButtonBackgroundArray[j] = bg;
             var land = textures.GetLevelInfoTextureDependingOnLevel(j + 1);
