@@ -8,12 +8,9 @@ public static class TranslationKeys
 
     public static readonly string[] Controls =
     {
-        "controlsPause", "controlsSpeed", "controlsBuild", "controlsNextWave", "controlsPan", "controlsZoom", "controlsHome",
-        "controlsDestroy", "controlsConfirm", "controlsBack", "controlsRightClick", "controlsMiddleDrag", "controlsHelp", "controlsFullScreen",
+        "controlsPause", "controlsSpeed", "controlsBuildMenu", "controlsNextWave", "controlsPan", "controlsZoom", "controlsHome",
+        "controlsDelete", "controlsEnter", "controlsEsc", "controlsRightClick", "controlsMiddleDrag", "controlsHelp", "controlsFullScreen",
     };
 
-    /// <summary>Names of keys and mouse actions that differ by language.</summary>
-    public static readonly string[] KeyNames = { "keySpace", "keyWheel", "keyRightClick", "keyMiddleDrag" };
-
-    public static IEnumerable<string> UsedByScreens => TutorialTitles.Concat(TutorialTexts).Concat(Controls).Concat(KeyNames);
+    public static IEnumerable<string> UsedByScreens => TutorialTitles.Concat(TutorialTexts).Concat(Controls);
 }

@@ -4,7 +4,7 @@ namespace Swarmfront;
 /// Small builders for code-made panels: pictures stretched to a size, translated labels, buttons
 /// and a backdrop that keeps taps from reaching what lies behind a panel.
 /// </summary>
-public static class PanelKit
+public static class OverlayKit
 {
     public static readonly Color TextColor = new(0.95f, 0.96f, 1f, 1f);
     public static readonly Color TitleColor = new(1f, 0.86f, 0.5f, 1f);
