@@ -201,4 +201,16 @@ public sealed class PreferencesFromTheMenuTests
         Assert.True(sound.battleMusicObject.gameObject.activeSelf);
         Assert.False(sound.menuMusicObject.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void TheMenuManagersBackChainClosesTheLanguagesBeforeThePreferences()
+    {
+        using var world = new Campaign.MenuWorld();
+        PreferencesPanelBuilder.Open().LanguageButtonPressed();
+        world.manager.BackOrEscapeButtonPress();
+        Assert.False(world.names.languagesPanel!.activeSelf);
+        Assert.True(world.names.preferencesPanel!.activeSelf);
+        world.manager.BackOrEscapeButtonPress();
+        Assert.False(world.names.preferencesPanel.activeSelf);
+    }
 }
