@@ -56,6 +56,8 @@ public sealed class LaunchArguments
             (a, v) => a.SetLanguage(v)),
         new("--windowed", "WxH", $"open the window at W × H pixels (default {DefaultWidth}x{DefaultHeight})",
             (a, v) => a.SetWindowSize(v)),
+        new("--turret-battle", null, "with --level: six turrets by the base and a swarm of bugs at the gates at once, to watch the defence",
+            (a, _) => a.game.turretBattle = true),
         new("--show", "PANEL", "open a battle panel once the level is up, for screenshots: " + string.Join(", ", BattleInterfaceShowcase.Names),
             (a, v) => a.SetShowcase(v)),
         new("--headless", null, "run without a window (simulation and benchmarks)",
@@ -119,6 +121,8 @@ public sealed class LaunchArguments
         }
         if (a.error is null && a.frames is not null && a.screenshotFile is null && !a.headless && !a.IsBenchmark)
             a.warnings.Add("--frames has no effect without --screenshot, --headless or --bench-scene.");
+        if (a.error is null && a.game.waveNumber is not null && a.game.levelNumber is null)
+            a.warnings.Add("--wave has no effect without --level.");
         return a;
     }
 

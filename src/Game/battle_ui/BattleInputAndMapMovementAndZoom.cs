@@ -29,9 +29,6 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
     public const float tapRadius = 3.5f;
     public const float dragThreshold = 0.65f;
 
-
-    // A stand-in hook belongs to one world; the next one starts without it.
-
     public override void Start()
     {
         targetObject = null;

@@ -70,8 +70,8 @@ public class PrefabsAndTextures : Singleton2<PrefabsAndTextures>
     public Template? GetRobotNameAndInfoPrefab() => GetThisPrefab("Prefabs/UI/RobotNameAndHealthPanelPrefab");
     public Template? GetDamageTextPrefab() => GetThisPrefab("Prefabs/UI/DamageTextPrefab");
     public Template? GetWaypointPrefab() => GetThisPrefab("Prefabs/UI/ClickWaypointPrefab");
-    public Template? GetSandboxBuildingButtonPrefab() => GetThisPrefab("Prefabs/UI/SandboxBuildingButtonPrefab");
-    public Template? GetSandboxBugButtonPrefab() => GetThisPrefab("Prefabs/UI/SandboxBugButtonPrefab");
+    public Template? GetSandboxBuildingButtonPrefab() => GetThisPrefab(AssetPaths.SandboxBuildingButtonPrefab);
+    public Template? GetSandboxBugButtonPrefab() => GetThisPrefab(AssetPaths.SandboxBugButtonPrefab);
     public Template? GetLevelButtonPrefab() => GetThisPrefab(AssetPaths.LevelButtonPrefab);
     public Template? GetTutorialPrefabWithThisNumber(int n) => GetThisPrefab(AssetPaths.TutorialPrefab(n));
     public Template? GetSignToBase() => GetThisPrefab("Prefabs/SignToBasePrefab");

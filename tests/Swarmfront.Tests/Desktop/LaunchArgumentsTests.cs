@@ -116,6 +116,7 @@ public class LaunchArgumentsTests
         Assert.Equal(30, a.game.levelNumber);
         Assert.Equal(wave, a.game.waveNumber);
         Assert.Equal(wave is null, a.warnings.Count == 1);
+        Assert.Single(LaunchArguments.Parse(new[] { "--wave", "3" }).warnings);
     }
 
     [Theory]

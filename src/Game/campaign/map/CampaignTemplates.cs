@@ -8,5 +8,7 @@ public static class CampaignTemplates
         Templates.Register(AssetPaths.LevelButtonPrefab, LevelButton.CreateLevelButtonObject);
         Templates.Register(AssetPaths.BuildingStoreButtonPrefab, BuildingStoreButton.CreateBuildingStoreButtonObject);
         Templates.Register(AssetPaths.ModuleStoreButtonPrefab, ModuleStoreButton.CreateModuleStoreButtonObject);
+        Templates.Register(AssetPaths.SandboxBuildingButtonPrefab, SandboxBuildingButton.CreateSandboxBuildingButtonObject);
+        Templates.Register(AssetPaths.SandboxBugButtonPrefab, SandboxBugButton.CreateSandboxBugButtonObject);
     }
 }

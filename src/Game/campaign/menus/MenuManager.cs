@@ -57,7 +57,12 @@ public class MenuManager : SingletonMono<MenuManager>
     public override void Update()
     {
         secondsTheGameIsTurnedOn += Time.deltaTime;
-        if (Input.backKeyPressed) BackOrEscapeButtonPress();
+        if (Input.backKeyPressed)
+        {
+            // One press, one action: whoever reads the key first handles it.
+            Input.UseBackKey();
+            BackOrEscapeButtonPress();
+        }
         if (Screen.height != pixelHeightOfScreenForCheckingScreenRotation || Screen.width != pixelWidthOfScreen)
         {
             pixelHeightOfScreenForCheckingScreenRotation = Screen.height;
@@ -164,6 +169,12 @@ public class MenuManager : SingletonMono<MenuManager>
     {
         var n = names;
         if (n is null || TransitionIsRunning) return;
+        // The language panel sits over the preferences and closes first.
+        if (MenuKit.IsUp(n.languagesPanel))
+        {
+            n.languagesPanel!.GetComponent<LanguagePanel>()?.BackButonClicked();
+            return;
+        }
         if (MenuKit.IsUp(n.preferencesPanel))
         {
             n.preferencesPanel!.GetComponent<PreferencesPanel>()?.BackButtonPressed();
