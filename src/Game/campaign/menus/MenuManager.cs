@@ -168,6 +168,12 @@ public class MenuManager : SingletonMono<MenuManager>
     {
         var n = names;
         if (n is null || TransitionIsRunning) return;
+        // The language panel sits over the preferences and closes first.
+        if (MenuKit.IsUp(n.languagesPanel))
+        {
+            n.languagesPanel!.GetComponent<LanguagePanel>()?.BackButonClicked();
+            return;
+        }
         if (MenuKit.IsUp(n.preferencesPanel))
         {
             n.preferencesPanel!.GetComponent<PreferencesPanel>()?.BackButtonPressed();
