@@ -96,8 +96,8 @@ public static class EffectTemplates
     {
         var root = new GameObject(name);
         var panel = root.AddComponent<T>();
-        (panel.nameText, panel.nameShadowText) = ShadowedLabel(root, "Name", 0.9f, 0.34f);
-        (panel.healthText, panel.healthShadowText) = ShadowedLabel(root, "Health", 0.55f, 0.28f);
+        (panel.nameText, panel.nameShadowText) = ShadowedLabel(root, "Name", 1.3f, 0.34f);
+        (panel.healthText, panel.healthShadowText) = ShadowedLabel(root, "Health", 0.95f, 0.28f);
         return root;
     }
 
@@ -122,6 +122,10 @@ public static class EffectTemplates
         var label = labelObject.AddComponent<TextRenderer>();
         label.fontSize = size;
         label.bold = true;
+        // Readable over bright ground and white buildings alike.
+        label.outline = true;
+        label.outlineColor = new Color(0.08f, 0.1f, 0.16f, 1f);
+        label.outlineWidth = 0.05f;
         return (label, shadow);
     }
 
