@@ -27,12 +27,6 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
     /// <summary>Zoom factor per wheel step; the wheel stands in for a pinch on the desktop.</summary>
     public const float wheelZoomStep = 1.12f;
 
-    /// <summary>Set while the first-run tutorial is showing; it blocks pinching.</summary>
-    public static Func<bool>? tutorialIsShowing;
-
-    // A stand-in hook belongs to one world; the next one starts without it.
-    static BattleInputAndMapMovementAndZoom() => World.ResetHooks += () => tutorialIsShowing = null;
-
     public override void Start()
     {
         targetObject = null;
@@ -56,7 +50,7 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
                 PinchStep();
             }
         }
-        else if (touches >= 2 && !(tutorialIsShowing?.Invoke() ?? false))
+        else if (touches >= 2 && !TutorialManager.TutorialIsRunning)
         {
             isPanning = false;
             isPinching = true;
@@ -65,7 +59,7 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
         }
 
         float wheel = Input.mouseScrollDelta;
-        if (wheel != 0f && !isPinching && !(tutorialIsShowing?.Invoke() ?? false))
+        if (wheel != 0f && !isPinching && !TutorialManager.TutorialIsRunning)
             BattleData.Zoom *= MathF.Pow(wheelZoomStep, wheel);
 
         if (isMovingToTarget) GlideStep();

@@ -18,5 +18,6 @@ public static class GameTemplates
         ReceivedResourceText.RegisterTemplate();
         EffectTemplates.RegisterAll();
         CampaignTemplates.RegisterAll();
+        TutorialTemplates.RegisterAllIfMissing();
     }
 }
