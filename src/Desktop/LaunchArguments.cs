@@ -56,6 +56,8 @@ public sealed class LaunchArguments
             (a, v) => a.SetLanguage(v)),
         new("--windowed", "WxH", $"open the window at W × H pixels (default {DefaultWidth}x{DefaultHeight})",
             (a, v) => a.SetWindowSize(v)),
+        new("--turret-battle", null, "with --level: six turrets by the base and a swarm of bugs at the gates at once, to watch the defence",
+            (a, _) => a.game.turretBattle = true),
         new("--headless", null, "run without a window (simulation and benchmarks)",
             (a, _) => a.headless = true),
         new("--data-dir", "DIR", "keep the profile, saved battles and the log in DIR",

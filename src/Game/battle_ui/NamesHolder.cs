@@ -81,11 +81,11 @@ public class NamesHolder : SingletonMono<NamesHolder>
     public TextRenderer? creditsScreenGameVersionText;
 
     // Battle panels that leaving a battle switches off.
-    public GameObject? battleScreenBuildingStorePanel;
-    public GameObject? battleScreenModuleSelectionPanel;
-    public GameObject? battleScreenBotInfoPanel;
-    public GameObject? battleScreenBuildingInfoPanel;
-    public GameObject? battleScreenDestroyBuildingConfirmation;
+    public GameObject? battleBuildingsStorePanel;
+    public GameObject? battleModulesSelectionPanel;
+    public GameObject? botInfoPanel;
+    public GameObject? buildingInfoPanel;
+    public GameObject? destroyBuildingConfirmationPanel;
     public GameObject? battleScreenSandboxBuildingPanel;
     public GameObject? battleScreenSandboxBugPanel;
     public GameObject? battleUIPanelsHolder;

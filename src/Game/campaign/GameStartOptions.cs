@@ -14,4 +14,7 @@ public sealed class GameStartOptions
 
     /// <summary>A screen to open at once for a picture of it (see <see cref="MenuScreenShots"/>), or null.</summary>
     public string? screenName;
+
+    /// <summary>Turn the started level into a turret battle at once.</summary>
+    public bool turretBattle;
 }

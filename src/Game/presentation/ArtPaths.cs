@@ -13,6 +13,8 @@ public static class ArtPaths
     public const string CloudAtlas = "Textures/Clouds/CloudAtlas";
 
     // Turret kinds and projectiles.
+    /// <summary>The still mount a turret's head turns on, drawn over the foundation.</summary>
+    public const string TurretMount = "Textures/Buildings/Turrets/TurretMount";
     public const string CannonBullet = "Textures/Projectiles/CannonBullet";
     public const string MachineGunBullet = "Textures/Projectiles/MachineGunBullet";
     public const string Rocket = "Textures/Projectiles/Rocket";
@@ -90,7 +92,7 @@ public static class ArtPaths
     public static readonly string[] All =
     {
         LandTileAtlas, CloudAtlas,
-        CannonBullet, MachineGunBullet, Rocket, LaserLine, LightningLine, Mine,
+        TurretMount, CannonBullet, MachineGunBullet, Rocket, LaserLine, LightningLine, Mine,
         ResourceContainer, RobotContainer, LightContainer, LightContainerOpened,
         SelectionBracket, SelectionBracketCorner, SelectionFrame, RangeCircle, ProgressBarBackground, ProgressBarFill, Waypoint, TapRing,
         SignArrow, SignToEnemy, SignToContainer, SignToBuilding, RobotIconBackground,
