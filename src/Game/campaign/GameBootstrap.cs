@@ -17,6 +17,7 @@ public static class GameBootstrap
         PreferencesPanel.ApplyStoredOrientation();
         // A turret battle is watched, not taught: the first-run tutorial stays away.
         if (options.turretBattle) profile.tutorialWasNotShownBefore = false;
+        if (options.levelNumber is not null && options.showPanel is not null) BattleInterfaceShowcase.Start(options.showPanel);
         var manager = MenuSceneBuilder.Build();
         if (options.levelNumber is int level)
         {

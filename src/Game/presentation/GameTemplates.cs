@@ -19,5 +19,6 @@ public static class GameTemplates
         EffectTemplates.RegisterAll();
         CampaignTemplates.RegisterAll();
         TutorialTemplates.RegisterAllIfMissing();
+        SignTemplates.RegisterAll();
     }
 }

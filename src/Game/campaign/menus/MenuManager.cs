@@ -157,6 +157,7 @@ public class MenuManager : SingletonMono<MenuManager>
             n.botInfoPanel, n.buildingInfoPanel, n.battleScreenCancelBuildingButton, n.destroyBuildingConfirmationPanel,
             n.battleScreenSuggestionToControlRobotManuallyButton, n.battleScreenRobotContolPanel, n.battleScreenSandboxBuildingPanel,
             n.battleScreenSandboxBugPanel, n.battleBuildingsStorePanel, n.battleModulesSelectionPanel, n.buildingOrModuleInformationPanel,
+            n.battleScreenControlsPanel,
         })
         {
             MenuKit.SetActive(o, false);
@@ -254,8 +255,8 @@ public class MenuManager : SingletonMono<MenuManager>
             n.battleScreenQuitToMenuPanel!.GetComponent<QuitToMenuPanel>()?.CancelClicked();
             return;
         }
-        if (MenuKit.IsUp(n.battleBuildingsStorePanel)) { CloseBattlePanel(n.battleBuildingsStorePanel); return; }
-        if (MenuKit.IsUp(n.battleModulesSelectionPanel)) { CloseBattlePanel(n.battleModulesSelectionPanel); return; }
+        // Placement or manual control first, then the battle interface's top-most panel.
+        if (BattleDesktopControls.BackInBattle(n)) return;
         if (MenuKit.IsUp(n.battleScreenSandboxBuildingPanel)) { CloseBattlePanel(n.battleScreenSandboxBuildingPanel); return; }
         if (MenuKit.IsUp(n.battleScreenSandboxBugPanel)) { CloseBattlePanel(n.battleScreenSandboxBugPanel); return; }
         if (MenuKit.IsUp(n.battleScreenRobotContolPanel)) { n.battleScreenRobotContolPanel!.SetActive(false); return; }
