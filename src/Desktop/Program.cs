@@ -168,8 +168,7 @@ public static class Program
         if (StopSignals.Received)
         {
             // As when the window closes: the battle goes to the background, is saved, and the run ends.
-            Application.NotifyFocus(false);
-            Application.Quit();
+            LeaveTheGame();
             return StopSignals.Report(capturing: false);
         }
         if (options.benchBattle) Console.WriteLine(FrameTimer.Describe("headless", HeavyBattleObjects(), timer.Result()).Replace("bench-scene", "bench-battle"));
