@@ -6,12 +6,16 @@ namespace Swarmfront;
 /// </summary>
 public static class BattleWorldHooks
 {
-    /// <summary>The top panel's build button refresh.</summary>
-    public static Action? refreshBuildButton;
+    /// <summary>Saves the running battle and profile copy 1, and copy 2 as well when the argument is true.</summary>
+    public static Action<bool>? saveBattleAndProfile;
+
+    /// <summary>Ends manual control of the robot under it (the robot control panel's close).</summary>
+    public static Action? releaseManualControl;
 
     // Stand-in hooks belong to one world; the next one starts without them.
     static BattleWorldHooks() => World.ResetHooks += () =>
     {
-        refreshBuildButton = null;
+        saveBattleAndProfile = null;
+        releaseManualControl = null;
     };
 }

@@ -55,6 +55,30 @@ public class NamesHolder : SingletonMono<NamesHolder>
     public GameObject? battleScreenCancelBuildingButton;
     public GameObject? buildingGrid;
 
+    // Battle screen: the top bar's own labels.
+    public TextRenderer? battleScreenBuildButtonText;
+    public TextRenderer? battleScreenWaveText;
+    public GameObject? battleScreenWaveIcon;
+    public TextRenderer? battleScreenFPSText;
+    public GameObject? battleScreenSpeedButtonsGroup;
+    public GameObject? battleScreenNextWaveButton;
+
+    // Battle screen: the building panels and dialogs.
+    public GameObject? battleUIPanelsHolder;
+    public GameObject? battleBuildingsStorePanel;
+    public TextRenderer? battleBuildingsPanelPauseText;
+    public GameObject? battleModulesSelectionPanel;
+    public TextRenderer? battleModulesSelectionPanelPauseText;
+    public GameObject? battleModulesSelectionPanelRemoveCurrentModule;
+    public GameObject? battleModulesSelectionPanelBackButton;
+    public GameObject? destroyBuildingConfirmationPanel;
+    public GameObject? buildingInfoPanel;
+    public GameObject? botInfoPanel;
+    public GameObject? battleScreenQuitToMenuPanel;
+    public GameObject? battleScreenControlsPanel;
+    public GameObject? battleScreenZoomButtonsHolder;
+    public GameObject? battleScreenPlacementGhost;
+
     // The camera's parent, which the explosion shake moves.
     public GameObject? cameraHolderForAnimations;
 }

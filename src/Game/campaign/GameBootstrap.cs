@@ -21,6 +21,7 @@ public static class GameBootstrap
         if (options.levelNumber is int level && StartLevelAtOnce(level))
         {
             if (options.waveNumber is int wave) BugWaveAtStart.Arrange(wave);
+            if (options.showPanel is not null) BattleInterfaceShowcase.Start(options.showPanel);
             return;
         }
         sound.PlayThisMusicIfItIsNotPlayingAndStopOtherMusics(sound.menuMusicObject);

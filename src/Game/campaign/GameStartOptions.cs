@@ -11,4 +11,7 @@ public sealed class GameStartOptions
 
     /// <summary>English name of the language to use as the system language ("Russian"), or null for the OS one.</summary>
     public string? systemLanguage;
+
+    /// <summary>A battle panel to open once the level is up (screenshots), or null.</summary>
+    public string? showPanel;
 }

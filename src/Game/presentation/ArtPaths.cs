@@ -61,6 +61,19 @@ public static class ArtPaths
     public const string RobotIcon = "Textures/UI/RobotIcon";
     public const string WaveIcon = "Textures/UI/WaveIcon";
     public const string ModuleSlotEmpty = "Textures/UI/ModuleSlotEmpty";
+    public const string UiFrame = "Textures/UI/Frame";
+    public const string UiFrameFlat = "Textures/UI/FrameFlat";
+    public const string UiGhostCell = "Textures/UI/GhostCell";
+    public const string UiPointer = "Textures/UI/PanelPointer";
+    public const string InfoIcon = "Textures/UI/InfoIcon";
+    public const string CloseIcon = "Textures/UI/CloseIcon";
+    public const string NextIcon = "Textures/UI/NextIcon";
+    public const string PreviousIcon = "Textures/UI/PreviousIcon";
+    public const string ZoomInIcon = "Textures/UI/ZoomInIcon";
+    public const string ZoomOutIcon = "Textures/UI/ZoomOutIcon";
+    public const string ZoomResetIcon = "Textures/UI/ZoomResetIcon";
+    public const string KeysIcon = "Textures/UI/KeysIcon";
+    public const string NextWaveIcon = "Textures/UI/NextWaveIcon";
     public const string LevelButton = "Textures/UI/GlobalMap/LevelButton";
     public const string LevelButtonShadow = "Textures/UI/GlobalMap/LevelButtonShadow";
 
@@ -93,6 +106,7 @@ public static class ArtPaths
         SelectionBracket, SelectionBracketCorner, SelectionFrame, RangeCircle, ProgressBarBackground, ProgressBarFill, Waypoint, TapRing,
         SignArrow, SignToEnemy, SignToContainer, SignToBuilding, RobotIconBackground,
         WhitePixel, Panel, Button, ButtonRound, Star, StarEmpty, SliderTrack, SliderKnob,
+        UiFrame, UiFrameFlat, UiGhostCell, UiPointer, InfoIcon, CloseIcon, NextIcon, PreviousIcon, ZoomInIcon, ZoomOutIcon, ZoomResetIcon, KeysIcon, NextWaveIcon,
         PauseIcon, SpeedIcon, GearIcon, BackIcon, BuildIcon, DestroyIcon, RepairIcon, RobotIcon, WaveIcon, ModuleSlotEmpty,
         LevelButton, LevelButtonShadow,
         ParticleDot, ParticleSpark, SmokePuff, Glow, LightRing, ExplosionFlash, Scorch,

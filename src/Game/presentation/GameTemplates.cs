@@ -17,5 +17,6 @@ public static class GameTemplates
         BotProductionButton.RegisterTemplate();
         ReceivedResourceText.RegisterTemplate();
         EffectTemplates.RegisterAll();
+        SignTemplates.RegisterAll();
     }
 }

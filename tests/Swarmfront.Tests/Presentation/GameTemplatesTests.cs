@@ -11,7 +11,7 @@ public class GameTemplatesTests
     {
         "GetBuildingStoreButtonPrefab", "GetModuleStoreButtonPrefab",
         "GetSandboxBuildingButtonPrefab", "GetSandboxBugButtonPrefab", "GetLevelButtonPrefab", "GetTutorialPrefabWithThisNumber",
-        "GetSignToBase", "GetSignToBuilding", "GetSignToContainer", "GetSignToEnemy", "GetbaseSelectionFrameEffectPrefab",
+        "GetbaseSelectionFrameEffectPrefab",
         "GetClickOnAFieldEffectPrefab",
     };
 
