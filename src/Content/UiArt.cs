@@ -74,6 +74,14 @@ public static class UiArt
                     Paint.Solid(c, p, Paint.Rgb(104, 196, 96), outline: 4);
                     Paint.Gloss(c, new SKRect(6, 6, 250, 86), 80);
                 });
+            case ArtPaths.ButtonWhite:
+                // White, so menus tint it to any colour.
+                return ItemArt.Draw(256, 96, c =>
+                {
+                    using var p = Paint.RoundRect(6, 6, 244, 80, 30);
+                    Paint.Solid(c, p, Paint.Rgb(236, 238, 242), outline: 4);
+                    Paint.Gloss(c, new SKRect(6, 6, 250, 86), 90);
+                });
             case ArtPaths.ButtonRound: return Round(Blue, "blank", 128);
             case ArtPaths.UiFrame: return Frame(false);
             case ArtPaths.UiFrameFlat: return Frame(true);
@@ -94,6 +102,7 @@ public static class UiArt
             case ArtPaths.ZoomOutIcon: return Round(Blue, "minus", 128);
             case ArtPaths.ZoomResetIcon: return Round(Blue, "zoom", 128);
             case ArtPaths.KeysIcon: return Round(Blue, "keys", 128);
+            case ArtPaths.ExplodeIcon: return Round(Paint.Rgb(236, 120, 60), "bomb", 128);
             case ArtPaths.NextWaveIcon: return Round(Paint.Rgb(220, 80, 70), "fast", 128);
             case ArtPaths.SliderTrack:
                 return ItemArt.Draw(512, 32, c => { using var p = Paint.RoundRect(4, 8, 504, 16, 8); Paint.Fill(c, p, Paint.Rgb(40, 46, 66)); Paint.Outline(c, p, Paint.Rgb(120, 140, 190), 3); });

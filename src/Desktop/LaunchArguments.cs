@@ -48,12 +48,16 @@ public sealed class LaunchArguments
             (a, v) => a.frames = a.PositiveInt("--frames", v)),
         new("--level", "N", $"start campaign level N (0-{LevelStaticData.numberOfLevels - 1}, the level number as stored; the map shows it plus one) at once",
             (a, v) => a.SetLevel(v)),
+        new("--screen", "NAME[:N]", "open a menu screen at once, for a picture of it: " + string.Join(", ", MenuScreenShots.Names) + "; :N plays as if the first N levels were completed",
+            (a, v) => a.SetScreen(v)),
         new("--wave", "K", $"with --level: wave K (1-{BugWaveGeneration.NumberOfWavesInCampaignBattle}) arrives as soon as the level is made; {BugWaveGeneration.NumberOfWavesInCampaignBattle} is the boss wave",
             (a, v) => a.SetWave(v)),
         new("--lang", "ID", "play as if the system language were ID (English, Russian, Japanese… or a code such as ru)",
             (a, v) => a.SetLanguage(v)),
         new("--windowed", "WxH", $"open the window at W × H pixels (default {DefaultWidth}x{DefaultHeight})",
             (a, v) => a.SetWindowSize(v)),
+        new("--turret-battle", null, "with --level: six turrets by the base and a swarm of bugs at the gates at once, to watch the defence",
+            (a, _) => a.game.turretBattle = true),
         new("--show", "PANEL", "open a battle panel once the level is up, for screenshots: " + string.Join(", ", BattleInterfaceShowcase.Names),
             (a, v) => a.SetShowcase(v)),
         new("--headless", null, "run without a window (simulation and benchmarks)",
@@ -117,6 +121,8 @@ public sealed class LaunchArguments
         }
         if (a.error is null && a.frames is not null && a.screenshotFile is null && !a.headless && !a.IsBenchmark)
             a.warnings.Add("--frames has no effect without --screenshot, --headless or --bench-scene.");
+        if (a.error is null && a.game.waveNumber is not null && a.game.levelNumber is null)
+            a.warnings.Add("--wave has no effect without --level.");
         return a;
     }
 
@@ -149,7 +155,7 @@ public sealed class LaunchArguments
         }
         if (n < 0 || n >= LevelStaticData.numberOfLevels)
         {
-            warnings.Add($"There is no level {n} (levels are 0-{LevelStaticData.numberOfLevels - 1}); starting at the title screen.");
+            warnings.Add($"There is no level {n} (levels are 0-{LevelStaticData.numberOfLevels - 1}); starting at the main menu.");
             return;
         }
         game.levelNumber = n;
@@ -159,6 +165,16 @@ public sealed class LaunchArguments
     {
         if (BattleInterfaceShowcase.Names.Contains(v)) game.showPanel = v;
         else warnings.Add($"Unknown panel \"{v}\" for --show (one of {string.Join(", ", BattleInterfaceShowcase.Names)}); none is opened.");
+    }
+
+    void SetScreen(string v)
+    {
+        if (!MenuScreenShots.IsKnown(v))
+        {
+            error = $"--screen needs one of {string.Join(", ", MenuScreenShots.Names)} (optionally followed by :N), not \"{v}\"";
+            return;
+        }
+        game.screenName = v;
     }
 
     void SetWave(string v)

@@ -103,8 +103,11 @@ public static class Program
         if (options.screenshotFile is not null) Random.InitState(1);
         var assets = Swarmfront.Content.ContentAssetSource.Install();
         // The first battle's art and all sounds are made while the title screen shows.
-        assets.WarmUpInBackground(Swarmfront.Content.ContentCatalog.ImagePathsForLevel(options.game.levelNumber ?? 0),
-            Swarmfront.Content.ContentCatalog.AllSoundPaths().ToList());
+        var images = Swarmfront.Content.ContentCatalog.ImagePathsForLevel(options.game.levelNumber ?? 0);
+        // From the main menu the player goes to the map first, so its big picture is made first.
+        if (options.game.levelNumber is null)
+            images.InsertRange(0, new[] { GlobalMapAssets.PaintedMapPath }.Concat(Enumerable.Range(1, 5).Select(AssetPaths.LevelBackground)));
+        assets.WarmUpInBackground(images, Swarmfront.Content.ContentCatalog.AllSoundPaths().ToList());
         if (options.benchSceneObjects is int n) BenchScene.Build(n);
         else if (options.benchBattle) BuildHeavyBattle();
         else GameBootstrap.Start(options.game);

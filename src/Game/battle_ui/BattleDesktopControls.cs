@@ -15,7 +15,8 @@ public class BattleDesktopControls : Component
     {
         var names = NamesHolder.Instance;
         if (names is null || !BattleData.battleIsActive) return;
-        if (Input.backKeyPressed) Back(names);
+        // The menu manager owns the back key and asks BackInBattle; without menus the battle answers it itself.
+        if (Input.backKeyPressed && MenuManager.Instance is null) Back(names);
         if (Input.GetKeyDown(KeyCode.F1)) Toggle(names.battleScreenControlsPanel);
         if (Input.GetKeyDown(KeyCode.Enter)) Confirm(names);
         if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.P)) TogglePause(names);
@@ -82,9 +83,18 @@ public class BattleDesktopControls : Component
     static void RightClick(NamesHolder names)
     {
         if (BattleData.battleState == BattleState.PLAYER_CHOOSING_PLACE_FOR_BUILDING) { CancelPlacement(names); return; }
-        if (BattleData.battleState == BattleState.MANUALLY_CONTROLLING_ROBOT) { BattleWorldHooks.releaseManualControl?.Invoke(); return; }
+        if (BattleData.battleState == BattleState.MANUALLY_CONTROLLING_ROBOT) { ReleaseManualControl(); return; }
         BattleData.HideSelectedItemInfoNameAndHealthAndBrackets();
         BattleData.itemOntheFieldThatIsCurrentlySelectedByTap = null;
+    }
+
+    /// <summary>Ends manual control as the robot control panel's close does; false when no panel is up.</summary>
+    static bool ReleaseManualControl()
+    {
+        var panel = BugOrRobot.RobotControlPanelIfShown();
+        if (panel is null) return false;
+        panel.ClickClose();
+        return true;
     }
 
     static void CancelPlacement(NamesHolder names)
@@ -107,16 +117,29 @@ public class BattleDesktopControls : Component
 
     static void Back(NamesHolder names)
     {
-        if (BattleData.battleState == BattleState.PLAYER_CHOOSING_PLACE_FOR_BUILDING) { CancelPlacement(names); return; }
-        if (BattleData.battleState == BattleState.MANUALLY_CONTROLLING_ROBOT && BattleWorldHooks.releaseManualControl is not null)
+        var top = TopMostDialog(names);
+        if (top is not null && (top == names.battleScreenPausePanel || top == names.battleScreenQuitToMenuPanel || top == names.preferencesPanel))
         {
-            BattleWorldHooks.releaseManualControl();
+            Close(names, top);
             return;
         }
-        var top = TopMostDialog(names);
-        if (top is not null) { Close(names, top); return; }
+        if (BackInBattle(names)) return;
         // Nothing open: the battle's own quit dialog, which pauses and saves like the top bar's button.
         TopPanel.Instance?.ClickOnQuitButton();
+    }
+
+    /// <summary>
+    /// The back key over the battle interface: cancels placement or manual control first, then
+    /// closes the interface's top-most panel. False when none of these applied.
+    /// </summary>
+    public static bool BackInBattle(NamesHolder names)
+    {
+        if (BattleData.battleState == BattleState.PLAYER_CHOOSING_PLACE_FOR_BUILDING) { CancelPlacement(names); return true; }
+        if (BattleData.battleState == BattleState.MANUALLY_CONTROLLING_ROBOT && ReleaseManualControl()) return true;
+        var top = TopMostDialog(names);
+        if (top is null || top == names.battleScreenPausePanel || top == names.battleScreenQuitToMenuPanel || top == names.preferencesPanel) return false;
+        Close(names, top);
+        return true;
     }
 
     /// <summary>Closes a panel the way its own close or cancel button does.</summary>

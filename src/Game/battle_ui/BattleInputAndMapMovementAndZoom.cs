@@ -29,12 +29,6 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
     public const float tapRadius = 3.5f;
     public const float dragThreshold = 0.65f;
 
-    /// <summary>Set while the first-run tutorial is showing; it blocks pinching.</summary>
-    public static Func<bool>? tutorialIsShowing;
-
-    // A stand-in hook belongs to one world; the next one starts without it.
-    static BattleInputAndMapMovementAndZoom() => World.ResetHooks += () => tutorialIsShowing = null;
-
     public override void Start()
     {
         targetObject = null;
@@ -58,7 +52,7 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
                 PinchStep();
             }
         }
-        else if (touches >= 2 && !(tutorialIsShowing?.Invoke() ?? false))
+        else if (touches >= 2 && !TutorialManager.TutorialIsRunning)
         {
             isPanning = false;
             isPinching = true;
@@ -67,7 +61,7 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
         }
 
         float wheel = Input.mouseScrollDelta;
-        if (wheel != 0f && !isPinching && !(tutorialIsShowing?.Invoke() ?? false) && MapTakesInput())
+        if (wheel != 0f && !isPinching && !TutorialManager.TutorialIsRunning && MapTakesInput())
         {
             // Toward the cursor: the point under it stays under it.
             var cam = Camera.main;
@@ -361,7 +355,7 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
     {
         var robot = BattleData.robotThatIsCurrentlyUnderManualControl;
         if (!robot.Exists()) return;
-        robot.GetComponent<IManualControlTarget>()?.ProcessClickAtThisPoint(inputInLocalWorldPoints);
+        robot.GetComponent<Robot>()?.ProcessClickAtThisPoint(inputInLocalWorldPoints);
     }
 
     public void ProcessTapInDestroyItemState(Vector3 inputInLocalWorldPoints)

@@ -14,6 +14,8 @@ public static class BattleInterfaceBuilder
         names.battleUIPanelsHolder = ui;
         var top = TopPanelBuilder.Build(ui.transform, names);
         BuildingUIPanelBuilder.Build(ui.transform, names);
+        RobotControlPanelBuilder.Build(ui.transform, names);
+        RobotControlPanelBuilder.BuildSuggestionButton(ui.transform, names);
         SmallPanelsBuilder.BuildCancelBuildingButton(top.transform, names);
         BattleBuildingStorePanelBuilder.Build(ui.transform, names);
         BattleModulesSelectionBuilder.Build(ui.transform, names);
@@ -21,7 +23,6 @@ public static class BattleInterfaceBuilder
         SmallPanelsBuilder.BuildBuildingInfoPanel(ui.transform, names);
         SmallPanelsBuilder.BuildBotInfoPanel(ui.transform, names);
         ControlsPanelBuilder.Build(ui.transform, names);
-        PauseAndQuitStandIns.BuildIfMissing(ui.transform, names);
         BuildZoomButtons(top.transform, names);
         if (names.battleScreenHolderForMapScale.Exists())
             names.battleScreenPlacementGhost = PlacementGhost.Build(names.battleScreenHolderForMapScale.transform).gameObject;

@@ -8,12 +8,17 @@ namespace Swarmfront;
 /// </summary>
 public class BattleInterfaceShowcase : Component
 {
-    public static readonly string[] Names = { "factory", "build", "place", "modules", "info", "destroy", "controls", "pause", "signs", "all" };
+    public static readonly string[] Names = { "factory", "build", "place", "modules", "info", "destroy", "controls", "pause", "signs", "steer", "all" };
 
     public string panel = "";
     int frames;
 
-    public static void Start(string panel) => new GameObject("BattleInterfaceShowcase").AddComponent<BattleInterfaceShowcase>().panel = panel;
+    /// <summary>Before the level starts: the first run's tutorial would cover the panel the picture is for.</summary>
+    public static void Start(string panel)
+    {
+        GameData.Instance.tutorialWasNotShownBefore = false;
+        new GameObject("BattleInterfaceShowcase").AddComponent<BattleInterfaceShowcase>().panel = panel;
+    }
 
     // Where the ghost shows green, if anywhere near the base; else just beside it, in red.
     static Vector3 AllowedSpotNearTheBase()
@@ -42,7 +47,8 @@ public class BattleInterfaceShowcase : Component
                 top?.ClickOnBuildingsButton();
                 break;
             case "place":
-                UnlockedCountsStandIn.buildingsOverride ??= _ => 1;
+                var unlocked = GameData.Instance.numberOfBuildingsUnlockedArray;
+                if (unlocked.Length > 1) unlocked[1] = Math.Max(unlocked[1], 1);
                 BattleData.NumberOfBuildingsPlayerCanPlace = Math.Max(1, BattleData.NumberOfBuildingsPlayerCanPlace);
                 top?.ClickOnBuildingsButton();
                 names.battleBuildingsStorePanel?.GetComponent<BattleBuildingStorePanel>()?.StartBuilding(1);
@@ -63,6 +69,15 @@ public class BattleInterfaceShowcase : Component
                 break;
             case "pause":
                 top?.ClickPauseButton();
+                break;
+            case "steer":
+                var robot = RobotCreator.CreateRobotOfThisTypeNearThisLocalPosition(3, new Vector3(0f, -3f, 0f));
+                if (robot is not null)
+                {
+                    BattleData.itemOntheFieldThatIsCurrentlySelectedByTap = robot;
+                    names.battleScreenSuggestionToControlRobotManuallyButton?.GetComponent<SuggestionToControlRobotManuallyButton>()?.Click();
+                    robot.GetComponent<Robot>()?.ProcessClickAtThisPoint(new Vector3(3f, 4f, 0f));
+                }
                 break;
             case "signs":
                 BattleInputAndMapMovementAndZoom.PanBy(new Vector2(-30f, 22f));

@@ -81,4 +81,30 @@ public class NamesHolder : SingletonMono<NamesHolder>
 
     // The camera's parent, which the explosion shake moves.
     public GameObject? cameraHolderForAnimations;
+
+    // Menus: the screens switched by the menu manager.
+    public GameObject? mainMenuScreen;
+    public GameObject? globalMapScreen;
+    public GameObject? levelInfoScreen;
+    public GameObject? creditsScreen;
+    public GameObject? LoadGameOrStartNewGameScreen;
+    public GameObject? LoadSanboxOrStartNewSanboxScreen;
+    public GameObject? SandboxSettingsScreen;
+
+    // Menus: overlays switched on and off directly.
+    public GameObject? rateGamePanel;
+    public GameObject? gameOverScreen;
+    public TextRenderer? gameOverLevelText;
+    public GameObject? levelCompletedPanel;
+    public GameObject? mainMenuBuildingsStorePanel;
+    public GameObject? mainMenuModuleStorePanel;
+    public GameObject? buildingOrModuleInformationPanel;
+    public GameObject? otherGamesShowcaseScreen;
+    public GameObject? cameraBlackObjectForTransitions;
+    public GameObject? menuDustParticles;
+    public TextRenderer? creditsScreenGameVersionText;
+
+    // Sandbox panels that leaving a battle switches off.
+    public GameObject? battleScreenSandboxBuildingPanel;
+    public GameObject? battleScreenSandboxBugPanel;
 }

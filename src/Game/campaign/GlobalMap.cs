@@ -112,4 +112,106 @@ public class GlobalMap : Component
         FillArrays(fileTexture);
         FillInformationAboutButtonPositions();
     }
+
+    /// <summary>The picture the map was last filled from; null until the screen has read it.</summary>
+    public Texture? mapPicture;
+    public TextRenderer? completedLevelsText;
+    public SpriteRenderer? paintedMap;
+
+    /// <summary>Shows the map with buttons that match the current completions.</summary>
+    public void Refresh()
+    {
+        ShowPaintedMap();
+        ShowGlobalMapAndFillGlobalMapParameters();
+        FocusOnNewestOpenLevel();
+        if (completedLevelsText is not null)
+            completedLevelsText.text = MenuKit.Text("completedLevels") + ": " + MainMenu.NumberOfCompletedLevels() + "/90";
+    }
+
+    /// <summary>The map screen's grids and button cells, filled for level creation; read from the assets when there is no map screen.</summary>
+    public static void FillGlobalMapArraysForLevelCreation()
+    {
+        var map = NamesHolder.Instance?.globalMapScreen?.GetComponent<GlobalMap>();
+        if (map is not null && !map.IsNothing()) map.ShowGlobalMapAndFillGlobalMapParameters();
+        else BattleLevelStarter.ReadGlobalMapFromAssets();
+    }
+
+    void ShowPaintedMap()
+    {
+        if (paintedMap is null || paintedMap.sprite is not null) return;
+        var painted = Assets.LoadTexture(GlobalMapAssets.PaintedMapPath);
+        if (painted is null)
+        {
+            EngineLog.Error($"The painted global map \"{GlobalMapAssets.PaintedMapPath}\" is missing; the map shows the sea alone.");
+            return;
+        }
+        paintedMap.sprite = Sprite.Create(painted, painted.width / (2f * GlobalMapAssets.HalfMapSizeInUnits), "GlobalMapPainted");
+        globalMapSprite = paintedMap.sprite;
+    }
+
+    /// <summary>Rebuilds the land grids, the buttons and their lines from scratch.</summary>
+    public void ShowGlobalMapAndFillGlobalMapParameters()
+    {
+        mapPicture ??= GlobalMapAssets.LoadPicture();
+        CreateArrays();
+        FillArrays(mapPicture);
+        ClearOldLevelButtons();
+        CreateNewLevelButtons();
+        ShowButtonPaths();
+    }
+
+    public void ClearOldLevelButtons()
+    {
+        if (!holderForLevelButtons.Exists()) return;
+        foreach (var child in holderForLevelButtons!.transform.Children.ToArray())
+        {
+            // Gone from the holder at once, so the new buttons never meet the old ones.
+            child.SetParent(null);
+            Destroy(child.gameObject);
+        }
+    }
+
+    /// <summary>New slots; every placeholder (switched off ones included) first gives its cell, then its button.</summary>
+    public void CreateNewLevelButtons()
+    {
+        FillInformationAboutButtonPositions();
+        if (!holderForLevelButtonPlaceholders.Exists()) return;
+        foreach (var child in holderForLevelButtonPlaceholders!.transform.Children.ToArray())
+            child.gameObject.GetComponent<LevelButtonPlaceholder>()?.CreateLevelButtonAndHideThisPlaceholder(holderForLevelButtons);
+    }
+
+    public void ShowButtonPaths()
+    {
+        var buttons = GameData.Instance.arrayOfLevelButton;
+        for (int i = 0; i < buttons.Length; i++)
+            if (buttons[i].Exists()) buttons[i]!.GetComponent<LevelButton>()?.ShowLineToParentLevel();
+    }
+
+    /// <summary>The newest open level: the highest open one not yet completed, else the highest open one.</summary>
+    public static int NewestOpenLevel()
+    {
+        int newest = -1, highestOpen = 0;
+        var completed = GameData.Instance.thisLevelIsCompleted;
+        for (int level = 0; level < LevelStaticData.numberOfLevels; level++)
+        {
+            if (!LevelButton.LevelIsOpen(level)) continue;
+            highestOpen = level;
+            if (level >= completed.Length || !completed[level]) newest = level;
+        }
+        return newest >= 0 ? newest : highestOpen;
+    }
+
+    /// <summary>The map opens on the newest open level, whose button glows gently.</summary>
+    public void FocusOnNewestOpenLevel()
+    {
+        int level = NewestOpenLevel();
+        var slot = GameData.Instance.arrayOfLevelButtonPositionInfo.ElementAtOrDefault(level);
+        var input = GetComponent<GlobalMapInput>();
+        if (slot is not null) input?.CentreOn(slot.buttonLocalPosition);
+        var glow = GetComponentInChildren<NewestLevelGlow>(true);
+        var button = GameData.Instance.arrayOfLevelButton.ElementAtOrDefault(level);
+        if (glow is not null && button.Exists()) glow.Follow(button!.transform);
+    }
+
+    public void ClickBackButton() => MenuManager.Instance?.SwitchScreenToThis(NamesHolder.Instance?.mainMenuScreen, true);
 }

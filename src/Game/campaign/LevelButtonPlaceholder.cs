@@ -22,4 +22,23 @@ public class LevelButtonPlaceholder : Component
             buttonPositionRow = (int)((p.y + 39.0625f) / 20f * 32f),
         };
     }
+
+    /// <summary>Puts a level button where this placeholder stands and hides the placeholder.</summary>
+    public void CreateLevelButtonAndHideThisPlaceholder(GameObject? holderForLevelButtons)
+    {
+        var buttons = GameData.Instance.arrayOfLevelButton;
+        if (levelID < 0 || levelID >= buttons.Length || levelID >= LevelStaticData.numberOfLevels)
+        {
+            EngineLog.Error($"ERROR! level placeholder with an id outside the levels: {levelID}");
+            return;
+        }
+        var template = PrefabsAndTextures.Instance.GetLevelButtonPrefab();
+        var button = Templates.Instantiate(template, transform.position, 0f, holderForLevelButtons?.transform);
+        if (button is null) return;
+        button.name = "LevelButton_" + levelID;
+        if (buttons[levelID].Exists()) EngineLog.Error("ERROR! duplicate level with this id: " + levelID);
+        buttons[levelID] = button;
+        button.GetComponent<LevelButton>()?.ShowButton(levelID, LevelStaticData.parentLevelID[levelID]);
+        gameObject.SetActive(false);
+    }
 }

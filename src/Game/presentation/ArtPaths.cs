@@ -13,6 +13,8 @@ public static class ArtPaths
     public const string CloudAtlas = "Textures/Clouds/CloudAtlas";
 
     // Turret kinds and projectiles.
+    /// <summary>The still mount a turret's head turns on, drawn over the foundation.</summary>
+    public const string TurretMount = "Textures/Buildings/Turrets/TurretMount";
     public const string CannonBullet = "Textures/Projectiles/CannonBullet";
     public const string MachineGunBullet = "Textures/Projectiles/MachineGunBullet";
     public const string Rocket = "Textures/Projectiles/Rocket";
@@ -47,6 +49,8 @@ public static class ArtPaths
     public const string Panel = "Textures/UI/Panel";
     public const string Button = "Textures/UI/Button";
     public const string ButtonRound = "Textures/UI/ButtonRound";
+    /// <summary>A light rounded button face for menus to tint.</summary>
+    public const string ButtonWhite = "Textures/UI/ButtonWhite";
     public const string Star = "Textures/UI/Star";
     public const string StarEmpty = "Textures/UI/StarEmpty";
     public const string SliderTrack = "Textures/UI/SliderTrack";
@@ -74,6 +78,7 @@ public static class ArtPaths
     public const string ZoomResetIcon = "Textures/UI/ZoomResetIcon";
     public const string KeysIcon = "Textures/UI/KeysIcon";
     public const string NextWaveIcon = "Textures/UI/NextWaveIcon";
+    public const string ExplodeIcon = "Textures/UI/ExplodeIcon";
     public const string LevelButton = "Textures/UI/GlobalMap/LevelButton";
     public const string LevelButtonShadow = "Textures/UI/GlobalMap/LevelButtonShadow";
 
@@ -101,12 +106,12 @@ public static class ArtPaths
     public static readonly string[] All =
     {
         LandTileAtlas, CloudAtlas,
-        CannonBullet, MachineGunBullet, Rocket, LaserLine, LightningLine, Mine,
+        TurretMount, CannonBullet, MachineGunBullet, Rocket, LaserLine, LightningLine, Mine,
         ResourceContainer, RobotContainer, LightContainer, LightContainerOpened,
         SelectionBracket, SelectionBracketCorner, SelectionFrame, RangeCircle, ProgressBarBackground, ProgressBarFill, Waypoint, TapRing,
         SignArrow, SignToEnemy, SignToContainer, SignToBuilding, RobotIconBackground,
-        WhitePixel, Panel, Button, ButtonRound, Star, StarEmpty, SliderTrack, SliderKnob,
-        UiFrame, UiFrameFlat, UiGhostCell, UiPointer, InfoIcon, CloseIcon, NextIcon, PreviousIcon, ZoomInIcon, ZoomOutIcon, ZoomResetIcon, KeysIcon, NextWaveIcon,
+        WhitePixel, Panel, Button, ButtonWhite, ButtonRound, Star, StarEmpty, SliderTrack, SliderKnob,
+        UiFrame, UiFrameFlat, UiGhostCell, UiPointer, InfoIcon, CloseIcon, NextIcon, PreviousIcon, ZoomInIcon, ZoomOutIcon, ZoomResetIcon, KeysIcon, NextWaveIcon, ExplodeIcon,
         PauseIcon, SpeedIcon, GearIcon, BackIcon, BuildIcon, DestroyIcon, RepairIcon, RobotIcon, WaveIcon, ModuleSlotEmpty,
         LevelButton, LevelButtonShadow,
         ParticleDot, ParticleSpark, SmokePuff, Glow, LightRing, ExplosionFlash, Scorch,

@@ -22,6 +22,11 @@ public static class AssetPaths
     public const string RobotShadowPrefab = "Prefabs/Robots/RobotShadowPrefab";
     public const string BotProductionButtonPrefab = "Prefabs/BuildingsAndBuildingUI/BotProductionButtonPrefab";
     public const string ReceivedResourceTextPrefab = "Prefabs/UI/ReceivedResourceTextPrefab";
+    public const string BuildingStoreButtonPrefab = "Prefabs/BuildingsAndBuildingUI/BuildingButtonPrefab";
+    public const string ModuleStoreButtonPrefab = "Prefabs/BuildingsAndBuildingUI/ModuleButtonPrefab";
+    public const string LevelButtonPrefab = "Prefabs/GlobalMap/LevelButtonPrefab";
+    public const string SandboxBuildingButtonPrefab = "Prefabs/UI/SandboxBuildingButtonPrefab";
+    public const string SandboxBugButtonPrefab = "Prefabs/UI/SandboxBugButtonPrefab";
 
     public static string TutorialPrefab(int number) => "Prefabs/Tutorial/Tutorial0" + number;
 

@@ -17,6 +17,8 @@ public static class GameTemplates
         BotProductionButton.RegisterTemplate();
         ReceivedResourceText.RegisterTemplate();
         EffectTemplates.RegisterAll();
+        CampaignTemplates.RegisterAll();
+        TutorialTemplates.RegisterAllIfMissing();
         SignTemplates.RegisterAll();
     }
 }

@@ -6,12 +6,6 @@ namespace Swarmfront.Tests.BattleUi;
 [Collection("battle")]
 public class BattleTapTests
 {
-    sealed class SteeredRobot : Component, IManualControlTarget
-    {
-        public readonly List<Vector3> clicks = new();
-        public void ProcessClickAtThisPoint(Vector3 point) => clicks.Add(point);
-    }
-
     static TestItem Robot(float x, float y, bool discovered = true)
     {
         var robot = BattleFixture.MakeItem(x, y, discovered: discovered);
@@ -24,25 +18,31 @@ public class BattleTapTests
     static BattleInputAndMapMovementAndZoom Input1 => BattleInputAndMapMovementAndZoom.Instance!;
 
     [Fact]
-    public void NormalTapsSelectItemsAndTheSecondTapOnARobotTakesControl()
+    public void TheSecondTapOnARobotTakesControlAndTapsThenSteerItUntilEscReleasesIt()
     {
         var host = Start();
-        var suggestion = new GameObject("battleScreenSuggestionToControlRobotManuallyButton", Names.battleUIPanelsHolder!.transform);
-        int controlClicks = 0;
-        suggestion.AddComponent<TapArea>().Click += () => controlClicks++;
-        suggestion.SetActive(false);
-        Names.battleScreenSuggestionToControlRobotManuallyButton = suggestion;
-
         TapMap(host, new Vector2(-3f, -3f));
         Assert.Null(BattleData.itemOntheFieldThatIsCurrentlySelectedByTap);
 
-        var robot = Robot(-3f, -3f);
-        TapMap(host, new Vector2(-3.5f, -2.5f));
-        Assert.Same(robot.gameObject, BattleData.itemOntheFieldThatIsCurrentlySelectedByTap);
-        Assert.True(suggestion.activeSelf);
-        Assert.Equal(0, controlClicks);
-        TapMap(host, new Vector2(-3f, -3f));
-        Assert.Equal(1, controlClicks);
+        var robot = RobotCreator.CreateRobotOfThisTypeNearThisLocalPosition(0, new Vector3(-3f, -5f, 0f))!;
+        host.Step();
+        var at = (Vector2)robot.transform.localPosition;
+        TapMap(host, at + new Vector2(0.4f, 0.3f));
+        Assert.Same(robot, BattleData.itemOntheFieldThatIsCurrentlySelectedByTap);
+        Assert.True(Names.battleScreenSuggestionToControlRobotManuallyButton!.activeSelf);
+        at = robot.transform.localPosition;
+        TapMap(host, at);
+        Assert.Equal(BattleState.MANUALLY_CONTROLLING_ROBOT, BattleData.battleState);
+        Assert.Same(robot, BattleData.robotThatIsCurrentlyUnderManualControl);
+        Assert.True(Names.battleScreenRobotContolPanel!.activeSelf);
+
+        // A tap on the map sends the robot there.
+        TapMap(host, new Vector2(2f, 3f));
+        Assert.Equal(BugOrRobotState.MOVING_TO_WAYPOINT_WHEN_MANUALLY_CONTROLLED, robot.GetComponent<Robot>()!.robotData.bugOrRobotState);
+
+        host.PressKey(KeyCode.Escape);
+        Assert.NotEqual(BattleState.MANUALLY_CONTROLLING_ROBOT, BattleData.battleState);
+        Assert.False(Names.battleScreenRobotContolPanel.activeSelf);
 
         // A tap on the base selects it as the tapped item.
         TapMap(host, new Vector2(0.3f, 0.3f));
@@ -80,7 +80,7 @@ public class BattleTapTests
     public void PlacementBuildsOnlyWhereTheGridAllowsAndGoesBackToTheChosenSpeed()
     {
         var host = Start();
-        UnlockedCountsStandIn.buildingsOverride = _ => 3;
+        UnlockBuilding(1, 3);
         BattleData.NumberOfBuildingsPlayerCanPlace = 2;
         // No fog: only the spacing to other buildings limits the grid.
         BattleData.cloudCellArray = null;
@@ -115,17 +115,10 @@ public class BattleTapTests
     }
 
     [Fact]
-    public void SteeringAndTheSandboxStatesTakeTheirTaps()
+    public void TheSandboxStatesTakeTheirTaps()
     {
         var host = Start();
         var robot = Robot(2f, 9f);
-        var steered = robot.gameObject.AddComponent<SteeredRobot>();
-        BattleData.robotThatIsCurrentlyUnderManualControl = robot.gameObject;
-        BattleData.battleState = BattleState.MANUALLY_CONTROLLING_ROBOT;
-        TapMap(host, new Vector2(3f, 8f));
-        var click = Assert.Single(steered.clicks);
-        Assert.Equal(3f, click.x, 3);
-
         BattleData.battleState = BattleState.DESTROY_FIELD_ITEMS_MODE_IN_SANDBOX;
         TapMap(host, new Vector2(2f, 9f));
         Assert.Equal(1, robot.deaths);

@@ -6,18 +6,29 @@ internal static class BattleUiWorld
     public static HeadlessHost Start(int level = 5, int width = 540, int height = 960)
     {
         var host = FreshWorld.Start(width, height);
-        // The profile starts in the system's language; these tests read every text as its key.
-        GameData.Instance.languageID = 0;
         MapGen.LandGridTests.FillSyntheticGlobalMap();
-        BattleScreenBuilder.Build();
+        GameData.Instance.tutorialWasNotShownBefore = false;
+        // Language 0 shows the keys, so the tests read the texts' makeup, not one language's words.
+        GameData.Instance.languageID = 0;
+        var manager = MenuSceneBuilder.Build();
         BattleLevelCreator.Instance!.CreateLevel(level, false, 100, false, false, false);
+        manager.SwitchScreenToThis(Names.battleScreen, false);
         host.StepFrames(2);
         return host;
     }
 
+    /// <summary>How many of a building kind the profile has unlocked.</summary>
+    public static void UnlockBuilding(int id, int count) => GameData.Instance.numberOfBuildingsUnlockedArray[id] = count;
+
+    public static void UnlockModule(int id, int count) => GameData.Instance.numberOfModulesUnlockedArray[id] = count;
+
+    /// <summary>The saved battle of the running level, once the top bar's buttons have saved it.</summary>
+    public static bool BattleWasSaved(HeadlessHost host) => File.Exists(Path.Combine(host.dataPath, "levelProgress" + BattleData.currentLevelID + ".dat"));
+
     public static NamesHolder Names => NamesHolder.Instance!;
 
     public static void Tap(HeadlessHost host, Component c) => host.TapWorld(c.transform.position);
+    public static void Tap(HeadlessHost host, StoreCard c) => host.TapWorld(c.card.transform.position);
     public static void Tap(HeadlessHost host, GameObject? g) => host.TapWorld(g!.transform.position);
 
     /// <summary>Lets slides and pop-ins finish.</summary>

@@ -12,7 +12,7 @@ public class BuildingPanelsTests
         return Panel<BattleBuildingStorePanel>(Names.battleBuildingsStorePanel);
     }
 
-    static StoreButtonStandIn Card(StorePaging paging, int id) => paging.shownButtons.Single(b => b.id == id);
+    static StoreCard Card(StorePaging paging, int id) => paging.shownButtons.Single(b => b.id == id);
 
     [Fact]
     public void TheBuildMenuListsKindsByUnlockLevelWithTheHigherIdFirstOnATieSixAPage()
@@ -36,7 +36,7 @@ public class BuildingPanelsTests
 
         // The cards stand in front of their dimmed cover and take the taps.
         var card = store.paging.shownButtons[0];
-        Assert.Same(card.GetComponent<TapArea>(), TapArea.HitTest(Camera.main!.WorldToScreenPoint(card.transform.position)));
+        Assert.Same(card.card.GetComponent<TapArea>(), TapArea.HitTest(Camera.main!.WorldToScreenPoint(card.card.transform.position)));
     }
 
     [Fact]
@@ -44,8 +44,7 @@ public class BuildingPanelsTests
     {
         var host = Start();
         int id = 1;
-        var counts = new Dictionary<int, int> { [id] = 1 };
-        UnlockedCountsStandIn.buildingsOverride = i => counts.GetValueOrDefault(i);
+        UnlockBuilding(id, 1);
         BattleData.NumberOfBuildingsPlayerCanPlace = 0;
         var store = OpenStore(host);
         var card = Card(store.paging, id);
@@ -57,18 +56,18 @@ public class BuildingPanelsTests
         Assert.Equal(1, card.button!.refusalCount);
 
         // A locked kind and a kind at its limit are refused with a shake too.
-        counts[id] = 0;
+        UnlockBuilding(id, 0);
         Tap(host, card);
         Assert.Equal(2, card.button.refusalCount);
-        counts[id] = 1;
+        UnlockBuilding(id, 1);
         AddBuilding(id, 41, 41);
         BattleData.NumberOfBuildingsPlayerCanPlace = 3;
         Tap(host, card);
         Assert.Equal(3, card.button.refusalCount);
-        Assert.Equal("1/1", card.counterText!.text);
+        Assert.Equal("1/1", card.CounterText!.text);
         Assert.Equal(1, store.limitTextPop.playCount);
 
-        counts[id] = 2;
+        UnlockBuilding(id, 2);
         Tap(host, card);
         Assert.Equal(BattleState.PLAYER_CHOOSING_PLACE_FOR_BUILDING, BattleData.battleState);
         Assert.False(Names.battleBuildingsStorePanel!.activeSelf);
@@ -87,7 +86,7 @@ public class BuildingPanelsTests
         var host = Start();
         int module = ModuleStaticData.moduleVisibleInStore.ToList().IndexOf(true);
         int other = ModuleStaticData.moduleVisibleInStore.ToList().LastIndexOf(true);
-        UnlockedCountsStandIn.modulesOverride = i => i == module || i == other ? 1 : 0;
+        for (int i = 0; i < ModuleStaticData.moduleName.Length; i++) UnlockModule(i, i == module || i == other ? 1 : 0);
         Settle(host);
         var panel = BuildingUIPanel.Instance!;
         Assert.True(panel.panelIsShown);
@@ -110,7 +109,7 @@ public class BuildingPanelsTests
         Tap(host, card);
         Assert.Equal(999, baseData.module1ID);
         Assert.Equal(1, card.button!.refusalCount);
-        Assert.Equal("1/1", card.counterText!.text);
+        Assert.Equal("1/1", card.CounterText!.text);
         selection.ClosePanel();
 
         // Another module replaces the first without asking; the first is then free again.
@@ -131,7 +130,7 @@ public class BuildingPanelsTests
         Assert.False(Names.battleModulesSelectionPanel!.activeSelf);
     }
 
-    static StoreButtonStandIn PageWith(HeadlessHost host, BattleModulesSelection selection, int id)
+    static StoreCard PageWith(HeadlessHost host, BattleModulesSelection selection, int id)
     {
         int index = selection.listOfAllModulesIdsThatShouldBeShownInTheRightOrder.IndexOf(id);
         for (int page = 0; page < index / 6; page++) Tap(host, selection.paging.nextGroup!);
@@ -143,7 +142,7 @@ public class BuildingPanelsTests
     {
         var host = Start();
         int module = ModuleStaticData.moduleVisibleInStore.ToList().IndexOf(true);
-        UnlockedCountsStandIn.modulesOverride = _ => 1;
+        UnlockModule(module, 1);
         Settle(host);
         BuildingUIPanel.Instance!.ClickModuleSlot0();
         var selection = Panel<BattleModulesSelection>(Names.battleModulesSelectionPanel);
@@ -238,14 +237,12 @@ public class BuildingPanelsTests
     {
         var host = Start();
         var store = OpenStore(host);
-        int pauses = 0;
-        BattleWorldHooks.saveBattleAndProfile = _ => pauses++;
         BattleData.itemOntheFieldThatIsCurrentlySelectedByTap = null;
         // The base lies behind the menu, and so does the pause button at the top.
         Tap(host, Base.gameObject);
         Tap(host, Button(Names.battleScreenTopMenuPanel!, "pauseButton"));
         Assert.Null(BattleData.itemOntheFieldThatIsCurrentlySelectedByTap);
-        Assert.Equal(0, pauses);
+        Assert.False(BattleWasSaved(host));
         Assert.True(store.gameObject.activeSelf);
     }
 

@@ -71,16 +71,35 @@ public class SignAndDesktopTests
     }
 
     [Fact]
+    public void BugSignsAreRedOrPurpleForPatrolsAndOnlyForDiscoveredBugs()
+    {
+        var host = Start();
+        GameObject Bug(BugBehaviourType behaviour, float x) => BugCreator.CreateBugOfThisBodyNameAndBodyTypeAtThisPlace(
+            BattleData.landTypeAtTheCenterOfTheMap, BattleData.nameOfWeakBugBody, BattleData.typeOfWeakBugBody, behaviour, 50, 2,
+            new Vector3(x, 30f, 0f), Vector2.up, false)!;
+        var attacker = Bug(BugBehaviourType.TARGET_BASE, -10f).GetComponent<SignToBug>()!;
+        var patrol = Bug(BugBehaviourType.PATROLLING, 10f).GetComponent<SignToBug>()!;
+        Assert.Equal(SignToBug.bugSignColor.g, attacker.signSpriteRenderer!.color.g, 4);
+        Assert.Equal(SignToBug.patrollingBugSignColor.g, patrol.signSpriteRenderer!.color.g, 4);
+        attacker.thisBugData!.isDiscovered = false;
+        patrol.thisBugData!.isDiscovered = true;
+        host.Step();
+        Assert.False(attacker.signObject!.activeSelf);
+        Assert.True(patrol.signObject!.activeSelf);
+        patrol.GetComponent<Item>()!.DoThisWhenHealthIsZero();
+        host.Step();
+        Assert.True(patrol.signObject.IsNothing());
+    }
+
+    [Fact]
     public void EscCancelsPlacementThenClosesTheTopPanelThenOpensTheBattlesQuitDialog()
     {
         var host = Start();
-        int saves = 0;
-        BattleWorldHooks.saveBattleAndProfile = _ => saves++;
-        UnlockedCountsStandIn.buildingsOverride = _ => 1;
+        UnlockBuilding(1, 1);
         Panel<BattleBuildingStorePanel>(Names.battleBuildingsStorePanel).StartBuilding(1);
         host.PressKey(KeyCode.Escape);
         Assert.Equal(BattleState.NORMAL, BattleData.battleState);
-        Assert.Equal(0, saves);
+        Assert.False(BattleWasSaved(host));
 
         host.PressKey(KeyCode.B);
         Assert.True(Names.battleBuildingsStorePanel!.activeSelf);
@@ -96,7 +115,7 @@ public class SignAndDesktopTests
         host.PressKey(KeyCode.Escape);
         Assert.True(Names.battleScreenQuitToMenuPanel!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
-        Assert.Equal(1, saves);
+        Assert.True(BattleWasSaved(host));
         host.PressKey(KeyCode.Escape);
         Assert.False(Names.battleScreenQuitToMenuPanel.activeSelf);
         Assert.Equal(1f, Time.timeScale);
@@ -119,7 +138,7 @@ public class SignAndDesktopTests
         host.PressKey(KeyCode.Home);
         Assert.InRange(Base.transform.position.x, -0.01f, 0.01f);
 
-        UnlockedCountsStandIn.buildingsOverride = _ => 1;
+        UnlockBuilding(1, 1);
         Panel<BattleBuildingStorePanel>(Names.battleBuildingsStorePanel).StartBuilding(1);
         var ghost = Names.battleScreenPlacementGhost!.GetComponent<PlacementGhost>()!;
         Input.InjectMouseHover(true);

@@ -91,8 +91,6 @@ public class TopPanelTests
     public void PauseAndQuitStopTheBattleAndSaveFirst()
     {
         var host = Start();
-        var saves = new List<bool>();
-        BattleWorldHooks.saveBattleAndProfile = secondCopy => saves.Add(secondCopy);
         var pause = Button(Names.battleScreenTopMenuPanel!, "pauseButton");
         Tap(host, pause);
         Assert.Equal(0f, Time.timeScale);
@@ -107,32 +105,32 @@ public class TopPanelTests
 
         Tap(host, Button(Names.battleScreenTopMenuPanel!, "quitButton"));
         Assert.True(Names.battleScreenQuitToMenuPanel!.activeSelf);
-        Assert.Equal(new[] { true, false }, saves);
+        Assert.True(BattleWasSaved(host));
+        Assert.True(File.Exists(Path.Combine(host.dataPath, "spareGameSave.dat")), "the pause writes profile copy 2 too");
     }
 
     [Fact]
     public void LosingFocusPausesOnlyAfterAHundredSecondsOfBattle()
     {
         var host = Start();
-        int saves = 0;
-        BattleWorldHooks.saveBattleAndProfile = _ => saves++;
         BattleData.timeSinceRoundStart = 100f;
         host.SetFocus(false);
         host.Step();
-        Assert.Equal(0, saves);
+        Assert.False(BattleWasSaved(host));
         Assert.False(Names.battleScreenPausePanel!.activeSelf);
         host.SetFocus(true);
         BattleData.timeSinceRoundStart = 100.5f;
         host.SetFocus(false);
         host.Step();
-        Assert.Equal(1, saves);
+        Assert.True(BattleWasSaved(host));
         Assert.True(Names.battleScreenPausePanel.activeSelf);
 
         // Not while no battle is running.
         Names.battleScreenPausePanel.SetActive(false);
         BattleData.battleIsActive = false;
         host.SetFocus(true);
+        File.Delete(Path.Combine(host.dataPath, "levelProgress" + BattleData.currentLevelID + ".dat"));
         host.SetFocus(false);
-        Assert.Equal(1, saves);
+        Assert.False(BattleWasSaved(host));
     }
 }

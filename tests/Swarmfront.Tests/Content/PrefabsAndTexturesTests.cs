@@ -34,9 +34,9 @@ public class PrefabsAndTexturesTests
             Assert.Same(catalogue.GetThisTexture("Textures/T"), catalogue.GetThisTexture("Textures/T"));
             Assert.Equal(new[] { "Textures/Ore/Ore_Stage_2_Type_1", "Textures/Missing", "Textures/T" }, source.asked);
             // A template asked for before its registration is found once it is registered.
-            Assert.Null(catalogue.GetLevelButtonPrefab());
-            var button = Templates.Register("Prefabs/GlobalMap/LevelButtonPrefab", () => new GameObject("button"));
-            Assert.Same(button, catalogue.GetLevelButtonPrefab());
+            Assert.Null(catalogue.GetThisPrefab("Prefabs/Test/NotYetRegistered"));
+            var button = Templates.Register("Prefabs/Test/NotYetRegistered", () => new GameObject("button"));
+            Assert.Same(button, catalogue.GetThisPrefab("Prefabs/Test/NotYetRegistered"));
         }
         finally { Assets.Source = previous; }
     }

@@ -27,6 +27,9 @@ public class LaunchArgumentsTests
     [InlineData("--windowed 800", "--windowed needs a size")]
     [InlineData("--windowed 80x-60", "--windowed needs a size")]
     [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--screen lobby", "--screen needs one of")]
+    [InlineData("--screen map:91", "--screen needs one of")]
+    [InlineData("--screen map:x", "--screen needs one of")]
     public void BadLinesAreRefusedWithAReason(string line, string expected)
     {
         var a = LaunchArguments.Parse(line.Split(' '));
@@ -88,6 +91,17 @@ public class LaunchArgumentsTests
     }
 
     [Theory]
+    [InlineData("map")]
+    [InlineData("map:12")]
+    [InlineData("sandbox-bugs:90")]
+    public void AScreenForAPictureIsNamed(string value)
+    {
+        var a = LaunchArguments.Parse(new[] { "--screen", value });
+        Assert.Null(a.error);
+        Assert.Equal(value, a.game.screenName);
+    }
+
+    [Theory]
     [InlineData("0", 0)]
     [InlineData("89", 89)]
     [InlineData("45", 45)]
@@ -116,6 +130,7 @@ public class LaunchArgumentsTests
         Assert.Equal(30, a.game.levelNumber);
         Assert.Equal(wave, a.game.waveNumber);
         Assert.Equal(wave is null, a.warnings.Count == 1);
+        Assert.Single(LaunchArguments.Parse(new[] { "--wave", "3" }).warnings);
     }
 
     [Theory]

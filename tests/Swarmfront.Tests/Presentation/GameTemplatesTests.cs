@@ -9,9 +9,7 @@ public class GameTemplatesTests
     // registers it and takes it off this list.
     static readonly HashSet<string> NotBuiltYet = new(StringComparer.Ordinal)
     {
-        "GetBuildingStoreButtonPrefab", "GetModuleStoreButtonPrefab",
-        "GetSandboxBuildingButtonPrefab", "GetSandboxBugButtonPrefab", "GetLevelButtonPrefab", "GetTutorialPrefabWithThisNumber",
-        "GetbaseSelectionFrameEffectPrefab",
+        "GetTutorialPrefabWithThisNumber", "GetbaseSelectionFrameEffectPrefab",
         "GetClickOnAFieldEffectPrefab",
     };
 

@@ -14,6 +14,8 @@ public class BattleBuildingStorePanel : Component
     public TextRenderer? buildingLimitTextObject;
 
     public readonly StorePaging paging = new();
+
+    public override void Awake() => paging.cardTapped = ClickOnBuildingButton;
     public TextPop? limitTextPop;
 
     public void ShowPanel()
@@ -97,10 +99,11 @@ public class BattleBuildingStorePanel : Component
     }
 
     /// <summary>A building card tapped while the menu is open.</summary>
-    public void ClickOnBuildingButton(StoreButtonStandIn card)
+    public void ClickOnBuildingButton(StoreCard card)
     {
+        if (!gameObject.activeInHierarchy) return;
         int id = card.id;
-        int unlocked = UnlockedCountsStandIn.Buildings(id);
+        int unlocked = BuildingStoreButton.UnlockCount(id);
         if (unlocked <= 0)
         {
             card.button?.Shake();

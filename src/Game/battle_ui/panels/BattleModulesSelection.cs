@@ -17,6 +17,8 @@ public class BattleModulesSelection : Component
 
     public readonly StorePaging paging = new();
 
+    public override void Awake() => paging.cardTapped = ClickOnModuleButton;
+
     public void ShowPanel()
     {
         Time.timeScale = 0f;
@@ -136,10 +138,11 @@ public class BattleModulesSelection : Component
     }
 
     /// <summary>A module card tapped while the selection is open.</summary>
-    public void ClickOnModuleButton(StoreButtonStandIn card)
+    public void ClickOnModuleButton(StoreCard card)
     {
+        if (!gameObject.activeInHierarchy) return;
         int id = card.id;
-        int unlocked = UnlockedCountsStandIn.Modules(id);
+        int unlocked = ModuleStoreButton.UnlockCount(id);
         if (unlocked <= 0)
         {
             card.button?.Shake();
@@ -165,6 +168,7 @@ public class BattleModulesSelection : Component
             else building.buildingData!.module0ID = id;
             panel.RefreshModulesOfThisBuilding();
         }
+        building.GetComponent<Turret>()?.ShowRangeCircle();
         building.UpdateParametersDependingOnModules();
     }
 
@@ -180,6 +184,7 @@ public class BattleModulesSelection : Component
                 else building.buildingData!.module0ID = emptySlot;
                 panel.RefreshModulesOfThisBuilding();
             }
+            building.GetComponent<Turret>()?.ShowRangeCircle();
             building.UpdateParametersDependingOnModules();
         }
         ClosePanel();

@@ -1,6 +1,6 @@
 namespace Swarmfront;
 
-/// <summary>The paging both the build menu and the module selection share: six cards a page.</summary>
+/// <summary>The paging both the build menu and the module selection share: six of the store's buttons a page.</summary>
 public sealed class StorePaging
 {
     public const int buttonsPerPage = 6;
@@ -11,7 +11,10 @@ public sealed class StorePaging
     public GameObject? nextGroup;
     public GameObject? previousGroup;
     public TextRenderer? pageText;
-    public readonly List<StoreButtonStandIn> shownButtons = new();
+    public readonly List<StoreCard> shownButtons = new();
+
+    /// <summary>What a tap on a shown card does while its panel is open.</summary>
+    public Action<StoreCard>? cardTapped;
 
     public static int NumberOfPages(int count) => (count + buttonsPerPage - 1) / buttonsPerPage;
 
@@ -26,11 +29,20 @@ public sealed class StorePaging
             foreach (var child in buttonsHolder.transform.Children.ToArray()) EngineObject.Destroy(child.gameObject);
         int first = page * buttonsPerPage;
         if (first >= ids.Count || first < 0) return false;
+        var prefabs = PrefabsAndTextures.Instance;
+        var template = modules ? prefabs.GetModuleStoreButtonPrefab() : prefabs.GetBuildingStoreButtonPrefab();
         for (int k = 0; k < buttonsPerPage && first + k < ids.Count; k++)
         {
             if (!buttonsHolder.Exists()) break;
-            var card = StoreButtonStandIn.Create(buttonsHolder.transform, ids[first + k], modules, new Vector3(0f, firstButtonY - buttonStep * k, -10f));
-            card.RefreshForBattle();
+            var o = Templates.Instantiate(template, Vector3.zero, 0f, buttonsHolder.transform);
+            if (o is null) break;
+            o.transform.localPosition = new Vector3(0f, firstButtonY - buttonStep * k, -10f);
+            var card = new StoreCard { id = ids[first + k], card = o, buildingButton = o.GetComponent<BuildingStoreButton>(), moduleButton = o.GetComponent<ModuleStoreButton>() };
+            card.buildingButton?.RefreshThisBuildingButton(card.id, true);
+            card.moduleButton?.RefreshThisModuleButton(card.id, true);
+            // The store's button, with the battle's press, hover and refusal shake.
+            card.button = o.GetComponent<UiButton>() ?? o.AddComponent<UiButton>();
+            card.button.Clicked += () => cardTapped?.Invoke(card);
             shownButtons.Add(card);
         }
         return true;

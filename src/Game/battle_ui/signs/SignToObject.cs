@@ -144,6 +144,13 @@ public class SignToObject : Component
 
     public override void OnDestroy() => DestroySign();
 
+    /// <summary>Gives a new or restored bug or container its sign, once.</summary>
+    public static void AddSign<T>(GameObject? item) where T : SignToObject, new()
+    {
+        if (!item.Exists() || item.GetComponent<SignToObject>() is not null) return;
+        item.AddComponent<T>().Initiate();
+    }
+
     /// <summary>The sign a new or restored building gets: to the base for the base, to a building otherwise.</summary>
     public static void AddSignForBuilding(Building building)
     {

@@ -107,7 +107,9 @@ public class TopPanel : SingletonMono<TopPanel>
     {
         ClickPauseButton();
         var preferences = NamesHolder.Instance?.preferencesPanel;
-        if (preferences.Exists()) preferences.SetActive(true);
+        if (!preferences.Exists()) return;
+        preferences.SetActive(true);
+        preferences.GetComponent<PreferencesPanel>()?.RefreshScreen();
     }
 
     public void ClickOnQuitButton()
@@ -119,7 +121,13 @@ public class TopPanel : SingletonMono<TopPanel>
     }
 
     /// <summary>The battle save, then profile copy 1, and copy 2 as well when asked.</summary>
-    static void SaveBattleAndProfile(bool secondProfileCopyToo) => BattleWorldHooks.saveBattleAndProfile?.Invoke(secondProfileCopyToo);
+    static void SaveBattleAndProfile(bool secondProfileCopyToo)
+    {
+        if (!BattleData.battleIsActive) return;
+        BattleLevelSaver.SaveCurretnLevelProgress();
+        GameData.Instance.SaveGameData1();
+        if (secondProfileCopyToo) GameData.Instance.SaveGameData2();
+    }
 
     public override void OnApplicationFocus(bool hasFocus)
     {

@@ -26,7 +26,7 @@ public static class DialogShell
         var frame = UiFrame.Create(content.transform, "frame", size, PanelKit.dialogTint);
         frame.gameObject.AddComponent<TapArea>().size = size;
         var parts = new Parts { root = root, content = content.transform, frame = frame };
-        if (title.Length > 0)
+        // Always made, so a panel can move or fill it even when a translation is empty.
         {
             parts.title = PanelKit.Label(content.transform, "title", title, new Vector3(0f, size.y * 0.5f - 0.9f, -PanelKit.layerStep), 0.7f, PanelKit.textLight, TextAlignment.Center, true);
             // Long questions wrap inside the box, clear of the close button.

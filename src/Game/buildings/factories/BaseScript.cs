@@ -32,10 +32,11 @@ public class BaseScript : FactoryBuilding
         base.DoThisWhenHealthIsZero();
     }
 
-    /// <summary>Until the screens of the battle's end exist, the battle just stops.</summary>
+    /// <summary>The field freezes under the game-over panel.</summary>
     static void EndTheBattleAsLost()
     {
         EngineLog.Error("The base is destroyed: the battle is lost.");
         if (SoundAndMusic.HasInstance) SoundAndMusic.Instance.LevelLost.PlayAttachedSound(1f, 1f);
+        MenuManager.Instance?.GameOver();
     }
 }

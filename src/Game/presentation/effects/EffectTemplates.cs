@@ -46,12 +46,12 @@ public static class EffectTemplates
 
         var main = new GameObject("Explosion", root.transform);
         var puffs = main.AddComponent<ParticleEmitter>();
-        puffs.sprite = Assets.LoadSprite(ArtPaths.SmokePuff);
-        puffs.burstOnStart = (int)(24 * size) + 4;
-        puffs.lifetime = 0.75f;
-        puffs.speed = 3.2f * size;
-        puffs.startSize = 1.1f * size;
-        puffs.endSize = 2.2f * size;
+        puffs.sprite = Assets.LoadSprite(ArtPaths.ParticleDot);
+        puffs.burstOnStart = (int)(30 * size) + 6;
+        puffs.lifetime = 0.8f;
+        puffs.speed = 2.6f * size;
+        puffs.startSize = 1.6f * size;
+        puffs.endSize = 2.8f * size;
         puffs.followTransform = true;
         puffs.colorOverLifetime = Explosion.MainGradient(Color.white);
         explosion.explosionObject = main;

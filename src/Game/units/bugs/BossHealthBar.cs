@@ -47,7 +47,7 @@ public class BossHealthBar : Component
 
     void Follow()
     {
-        if (boss.IsNothing() || boss!.itemData is null || boss.itemData.currentHealth <= 0)
+        if (boss.IsNothing() || boss.itemData is null || boss.itemData.currentHealth <= 0)
         {
             Destroy(gameObject);
             return;

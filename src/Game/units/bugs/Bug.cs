@@ -14,6 +14,10 @@ public class Bug : BugOrRobot
     public const float QuietSecondsBeforeAlarm = 30f;
 
     static readonly Color FrozenTint = new(0.5f, 0.85f, 1f, 1f);
+    // Waits hold no state, so the strike cycles of every bug share one.
+    static readonly WaitForSeconds OneSecond = new(1f);
+
+    static WaitForSeconds Wait(float delay) => delay == 1f ? OneSecond : new WaitForSeconds(delay);
 
     /// <summary>The bug's record, a view of itemData.</summary>
     public BugData bugData => (BugData)itemData;
@@ -57,7 +61,7 @@ public class Bug : BugOrRobot
     public override void ShowBracketsAfterClickOntheItem()
     {
         base.ShowBracketsAfterClickOntheItem();
-        infoBracketObject?.GetComponent<ISelectionBrackets>()?.ShowBracketsOfThisSizeAndTransparency(0.7f, 0.7f, false);
+        if (infoBracketObject.Exists()) infoBracketObject.GetComponent<ISelectionBrackets>()?.ShowBracketsOfThisSizeAndTransparency(0.7f, 0.7f, false);
     }
 
     public override void ChangeSpriteToShowFrozenState()
@@ -224,13 +228,13 @@ public class Bug : BugOrRobot
 
     static int SpikesOf(GameObject? building)
     {
-        if (building.IsNothing() || building!.GetComponent<Item>()?.itemData is not BuildingData data) return 0;
+        if (building.IsNothing() || building.GetComponent<Item>()?.itemData is not BuildingData data) return 0;
         return (data.module0ID == ModuleStaticData.buildingSpikesModuleID ? 1 : 0) + (data.module1ID == ModuleStaticData.buildingSpikesModuleID ? 1 : 0);
     }
 
     public IEnumerator AttackBuildingAgainAfterDelayCoroutine(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return Wait(delay);
         strikeRoutine = null;
         AttackBuildingIfItIsClose();
     }
@@ -267,7 +271,7 @@ public class Bug : BugOrRobot
 
     public IEnumerator AttackNonBuildingObjectAgainAfterDelayCoroutine(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return Wait(delay);
         strikeRoutine = null;
         AttackNonBuildingObjectIfItIsClose();
     }
@@ -336,6 +340,7 @@ public class Bug : BugOrRobot
         if (strikeRoutine is not null) StopCoroutine(strikeRoutine);
         BugSounds.Play(BugSounds.Death);
         BattleData.RemoveFromBugsList(gameObject);
+        GetComponent<SignToObject>()?.DestroySign();
         CheckIfLevelIsCompletedAndShowLevelCompletedPanel();
         DealExplosionDamageToMembersOfThisList(BattleData.GetListOfRobotObjects(), 4f, 3f, 0.3f);
         CreateBugRemainsThatAreEnergyOrOreResource();
@@ -357,7 +362,14 @@ public class Bug : BugOrRobot
             if (bug?.bugData is null || bug.itemData.currentHealth <= 0) continue;
             if (bug.bugData.bugBehaviourType != BugBehaviourType.PATROLLING) return;
         }
-        LevelWon.EndBattleAsWon(BattleData.currentLevelID);
+        EngineLog.Info($"Level {BattleData.currentLevelID} won.");
+        Time.timeScale = 0f;
+        GameData.Instance.SetSavedBattleFlag(BattleData.currentLevelID, false, false);
+        BattleData.battleIsActive = false;
+        var panel = NamesHolder.Instance?.levelCompletedPanel;
+        if (!panel.Exists()) return;
+        panel!.SetActive(true);
+        panel.GetComponent<LevelCompleted>()?.ShowScreenAndUnlockRewardsForThisLevel(BattleData.currentLevelID);
     }
 
     public virtual void CreateBugRemainsThatAreEnergyOrOreResource()

@@ -34,6 +34,6 @@ public class BugCorpseOre : OreSource
     public override void ShowBracketsAfterClickOntheItem()
     {
         base.ShowBracketsAfterClickOntheItem();
-        infoBracketObject?.GetComponent<ISelectionBrackets>()?.ShowBracketsOfThisSizeAndTransparency(0.7f, 0.5f, false);
+        if (infoBracketObject.Exists()) infoBracketObject.GetComponent<ISelectionBrackets>()?.ShowBracketsOfThisSizeAndTransparency(0.7f, 0.5f, false);
     }
 }

@@ -19,7 +19,7 @@ public static class BugCreator
         float d = ZPositions.bugsZ - u / 10000f;
         var holder = NamesHolder.Instance?.battleScreenItemsBugsHolder;
         var g = Templates.Instantiate(PrefabsAndTextures.Instance.GetBugPrefab(), new Vector3(position.x, position.y, d), 0f,
-            holder.Exists() ? holder!.transform : null);
+            holder.Exists() ? holder.transform : null);
         if (g is null)
         {
             EngineLog.Error("ERROR! there were some problems creating bug of this name: " + bodyName + " and this type: " + bodyType);
@@ -70,6 +70,7 @@ public static class BugCreator
 
         bug.InitiateWhenDataIsFilled();
         movement.Initiate();
+        SignToObject.AddSign<SignToBug>(g);
         if (bugIsBoss) BossHealthBar.AttachTo(bug);
         return g;
     }
@@ -100,12 +101,13 @@ public static class BugCreator
             return null;
         }
         var holder = NamesHolder.Instance?.battleScreenItemsBugsHolder;
-        if (holder.Exists()) g.transform.SetParent(holder!.transform);
+        if (holder.Exists()) g.transform.SetParent(holder.transform);
         bug.CreateItemDataAndSetItToDefaultValues();
         bug.ReplaceDataByLoadedRecord(bugData);
         bug.isRestoredFromSave = true;
         bug.InitiateWhenDataIsFilled();
         movement.Initiate();
+        SignToObject.AddSign<SignToBug>(g);
         if (bugData.visualScale >= BossVisualScale) BossHealthBar.AttachTo(bug);
         return g;
     }

@@ -29,8 +29,8 @@ public class BugMovement : BugOrRobotMovement
         LoadLegsAndBodyMovementArraysForThisBug();
         // Fixed rather than read from the window, so the legs step alike at every window size.
         numberOfWorldPointsInOnePixel = ReferenceWorldPointsInOnePixel;
-        if (bugLegsAndScaleObject.Exists()) bugLegsAndScaleSpriteRenderer = bugLegsAndScaleObject!.GetComponent<SpriteRenderer>();
-        if (bugBodyObject.Exists()) bugBodySpriteRenderer = bugBodyObject!.GetComponent<SpriteRenderer>();
+        if (bugLegsAndScaleObject.Exists()) bugLegsAndScaleSpriteRenderer = bugLegsAndScaleObject.GetComponent<SpriteRenderer>();
+        if (bugBodyObject.Exists()) bugBodySpriteRenderer = bugBodyObject.GetComponent<SpriteRenderer>();
         float scale = bugData?.visualScale ?? 1f;
         transform.localScale = new Vector3(scale, scale, 1f);
         // Drawn now, so a bug that stands still is seen, and tinted now that the body renderer exists.
@@ -90,7 +90,7 @@ public class BugMovement : BugOrRobotMovement
     public void ShowSpriteAnimation()
     {
         var d = bugData;
-        if (d is null || bugScript.IsNothing() || bugScript!.movementInstructions is null || d.thisAnimationState == BugAnimationState.BEING_DEAD) return;
+        if (d is null || bugScript.IsNothing() || bugScript.movementInstructions is null || d.thisAnimationState == BugAnimationState.BEING_DEAD) return;
         d.limbsMovementTimer += Time.deltaTime;
         float p = BugFrameRules.FramePeriod(d.thisAnimationState, d.visualScale, numberOfWorldPointsInOnePixel, d.currentSpeed, d.maxSpeed, d.frozenPercent);
         if (d.limbsMovementTimer <= p) return;
@@ -116,9 +116,11 @@ public class BugMovement : BugOrRobotMovement
         StartCoroutine(ShowNormalFrameAfterDelayCoroutine(0.2f));
     }
 
+    static readonly WaitForSeconds StrikeFrameTime = new(0.2f);
+
     public IEnumerator ShowNormalFrameAfterDelayCoroutine(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return delay == 0.2f ? StrikeFrameTime : new WaitForSeconds(delay);
         ShowNormalFrame();
     }
 

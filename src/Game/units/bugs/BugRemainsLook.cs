@@ -8,11 +8,11 @@ public static class BugRemainsLook
 
     public static void Show(GameObject? scaleHolder, GameObject? body, GameObject? legs, string bodyName, int bodyType, float visualScale)
     {
-        if (scaleHolder.Exists()) scaleHolder!.transform.localScale = new Vector3(visualScale, visualScale, 1f);
+        if (scaleHolder.Exists()) scaleHolder.transform.localScale = new Vector3(visualScale, visualScale, 1f);
         var catalogue = PrefabsAndTextures.Instance;
-        var bodyRenderer = body.Exists() ? body!.GetComponent<SpriteRenderer>() : null;
+        var bodyRenderer = body.Exists() ? body.GetComponent<SpriteRenderer>() : null;
         if (bodyRenderer is not null) bodyRenderer.sprite = catalogue.GetBodySprtieOfThisTypeAndFrame(bodyName, bodyType, DeadBodyFrame);
-        var legRenderer = legs.Exists() ? legs!.GetComponent<SpriteRenderer>() : null;
+        var legRenderer = legs.Exists() ? legs.GetComponent<SpriteRenderer>() : null;
         if (legRenderer is not null) legRenderer.sprite = catalogue.GetLegSpriteOfThisTypeAndFrame(bodyName, DeadLegFrame);
     }
 }

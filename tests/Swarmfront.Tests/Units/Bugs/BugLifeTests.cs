@@ -148,7 +148,11 @@ public class BugLifeTests
         // Two bugs dying in one blast: the first death wins, the second finds the battle over.
         var third = BugWorld.MakeBug(BugBehaviourType.TARGET_BASE, 1f, 20f);
         var blast = BattleFixture.MakeItem(0.7f, 20f);
+        world.host.Step();
+        int asked = BugSounds.AskedCount[BugSounds.Death], played = BugSounds.PlayedCount[BugSounds.Death];
         blast.DealExplosionDamageToMembersOfThisList(BattleData.GetBugsList(), 500f, 2f, 0f);
+        // Deaths in one frame sound once.
+        Assert.Equal((2, 1), (BugSounds.AskedCount[BugSounds.Death] - asked, BugSounds.PlayedCount[BugSounds.Death] - played));
         Assert.Equal(0, second.itemData.currentHealth);
         Assert.Equal(0, third.itemData.currentHealth);
         Assert.False(BattleData.battleIsActive);

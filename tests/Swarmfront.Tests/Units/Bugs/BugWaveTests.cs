@@ -170,7 +170,7 @@ public class BugWaveTests
         // Drawn above the other bugs.
         Assert.True(bugs.Skip(1).All(b => b.bugData.currentLocalPos.z > boss.bugData.currentLocalPos.z + 0.25f));
         Assert.True(bugs.Skip(1).All(b => b.bugData.maxHealth == strong && b.bugData.visualScale < 2f));
-        Assert.Equal("finalWave", Messages.Instance.currentMessage!.messageText);
+        Assert.Equal(TranslationData.GetTextBasedOnTextID("finalWave"), Messages.Instance.currentMessage!.messageText);
         Assert.True(Messages.Instance.currentMessage.isWarning);
         Assert.Single(World.FindAll<BossHealthBar>());
     }
@@ -193,7 +193,7 @@ public class BugWaveTests
         Assert.Equal(10, Bugs().Count);
         Assert.All(Bugs(), b => Assert.Equal(280, b.bugData.maxHealth));
         Assert.Equal(9, BattleData.NumberOfAlreadyGeneratedWaves);
-        Assert.Equal("newWave (9)", Messages.Instance.currentMessage!.messageText);
+        Assert.Equal(TranslationData.GetTextBasedOnTextID("newWave") + " (9)", Messages.Instance.currentMessage!.messageText);
     }
 
     [Fact]
@@ -215,7 +215,7 @@ public class BugWaveTests
         BugWaveGeneration.Instance.GenerateNewBugWave(0, 0);
         Assert.Equal(0f, BattleData.timeSinceLastWaveGeneration);
         Assert.Equal(1, BattleData.NumberOfAlreadyGeneratedWaves);
-        Assert.Equal("newWave (1/8)", Messages.Instance.currentMessage!.messageText);
+        Assert.Equal(TranslationData.GetTextBasedOnTextID("newWave") + " (1/8)", Messages.Instance.currentMessage!.messageText);
         Assert.False(Messages.Instance.currentMessage.isWarning);
         Assert.Contains("bug wave 1was generated (count starts from 1)", PrintWrapper.Recent);
     }
@@ -247,6 +247,8 @@ public class BugWaveTests
             Assert.Equal(10, Bugs().Count);
             Assert.Equal(2.2f, Bugs()[0].bugData.visualScale);
             Assert.Empty(World.FindAll<BugWaveAtStart>());
+            Assert.False(TutorialManager.TutorialIsRunning);
+            Assert.Equal(TranslationData.GetTextBasedOnTextID("finalWave"), Messages.Instance.currentMessage!.messageText);
         }
         finally { Assets.Source = previous; }
     }
