@@ -256,9 +256,10 @@ public sealed class BuilderPlayer : ISimulatedPlayer
     static void Order(FactoryBuilding factory)
     {
         int waves = BattleData.NumberOfAlreadyGeneratedWaves;
-        bool rich = BattleData.Energy > 250;
-        int loaderTarget = Math.Min(4 + 2 * waves, 16) + (rich ? 4 : 0);
-        int minerTarget = Math.Min(1 + waves, 8) + (rich ? 2 : 0);
+        // Energy piling up buys miners: their ore is what fighters cost.
+        int surplus = Math.Max(0, BattleData.Energy - 150) / 100;
+        int loaderTarget = Math.Min(4 + 2 * waves, 16) + Math.Min(surplus, 4);
+        int minerTarget = Math.Min(1 + waves, 8) + Math.Min(surplus * 2, 12);
         int fighterTarget = 20 + 10 * waves;
         for (int taps = 0; taps < 6; taps++)
         {
