@@ -88,12 +88,13 @@ public static class Program
 
     /// <summary>
     /// Closing, Ctrl+C or SIGTERM: the game goes to the background, then ends. A battle that losing
-    /// focus would save is saved here as well, since the window may have lost focus long before.
+    /// focus would save is saved here as well, since the window may have lost focus long before
+    /// (when the focus loss just saved it, it is not written twice).
     /// </summary>
     public static void LeaveTheGame()
     {
-        BattleLevelSaver.SaveIfTheBattleWouldBeSavedOnFocusLoss();
         Application.NotifyFocus(false);
+        BattleLevelSaver.SaveIfTheBattleWouldBeSavedOnFocusLoss();
         Application.Quit();
     }
 

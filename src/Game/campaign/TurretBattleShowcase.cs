@@ -30,15 +30,21 @@ public class TurretBattleShowcase : Component
 
     static void PlaceTurrets()
     {
+        Building? first = null;
         foreach (var (column, row, id) in turrets)
         {
             var g = BuildingCreator.CreateBuilding(column, row, id);
-            var data = g.Exists() ? g!.GetComponent<Building>()?.buildingData : null;
-            if (data is null) continue;
-            data.isBuilt = true;
-            data.currentHealth = data.maxHealth;
-            g!.GetComponent<Building>()!.ShowCorrectFoundationSpriteAndBuildingSprite();
+            var building = g.Exists() ? g!.GetComponent<Building>() : null;
+            if (building is null) continue;
+            building.buildingData.isBuilt = true;
+            building.buildingData.currentHealth = building.buildingData.maxHealth;
+            building.ShowCorrectFoundationSpriteAndBuildingSprite();
+            first ??= building;
         }
+        // As if the player had just tapped the first turret: its name, health and brackets for a few seconds.
+        if (first is null) return;
+        BattleData.itemOntheFieldThatIsCurrentlySelectedByTap = first.gameObject;
+        first.ShowItemInfoNameAndHealthAndBrackets();
     }
 
     /// <summary>Bugs on a ring 12 to 16 units out, so they meet the turrets within seconds.</summary>
