@@ -84,6 +84,7 @@ public static class ArtGenerator
 
     static Texture? BuildingFromPath(string path)
     {
+        if (path == ArtPaths.TurretMount) return BuildingArt.TurretMount();
         for (int id = 0; id < BuildingStaticData.buildingName.Length; id++)
         {
             if (path == AssetPaths.BuildingSprite(id, false)) return BuildingArt.Building(id, false);

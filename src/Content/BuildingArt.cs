@@ -39,6 +39,35 @@ public static class BuildingArt
         return art.ToTexture("");
     }
 
+    /// <summary>The still mount under a turret's head: a steel ring bolted to the pad, with a slewing track the head turns on.</summary>
+    public static Texture TurretMount()
+    {
+        using var art = new ArtCanvas(Size, Size);
+        var c = art.canvas;
+        var steel = Paint.Rgb(98, 104, 120);
+        using (var disc = Paint.Circle(C, C, 92)) Paint.Solid(c, disc, steel, outline: 4);
+        Paint.Ring(c, C, C, 80, Paint.Darken(steel, 0.35f), 8);
+        Paint.Ring(c, C, C, 70, Paint.Lighten(steel, 0.3f), 3);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4 + MathF.PI / 8;
+            float x = C + MathF.Cos(a) * 86, y = C + MathF.Sin(a) * 86;
+            Paint.Circle(c, x, y, 5, Paint.Darken(steel, 0.5f));
+            Paint.Circle(c, x - 1.5f, y - 1.5f, 2.5f, Paint.Lighten(steel, 0.5f));
+        }
+        // Hazard marks on the rim, so the still mount reads apart from the turning head.
+        var hazard = Paint.Rgb(244, 196, 64);
+        for (int i = 0; i < 4; i++)
+        {
+            c.Save();
+            c.RotateDegrees(45 + i * 90, C, C);
+            using var mark = Paint.RoundRect(C - 10, C - 96, 20, 10, 3);
+            Paint.Fill(c, mark, hazard);
+            c.Restore();
+        }
+        return art.ToTexture("");
+    }
+
     /// <summary>The sprite of a building id; turrets are their turning heads only.</summary>
     public static Texture Building(int id, bool activated)
     {

@@ -304,6 +304,47 @@ public static class Icons
                     c.DrawPath(p, stroke);
                     break;
                 }
+            case "info":
+                c.DrawCircle(cx, cy - 30 * u, 9 * u, fill);
+                c.DrawRoundRect(new SKRect(cx - 8 * u, cy - 14 * u, cx + 8 * u, cy + 38 * u), 6 * u, 6 * u, fill);
+                break;
+            case "close":
+                {
+                    using var sp = StrokePaint(color, 14 * u);
+                    c.DrawLine(cx - 28 * u, cy - 28 * u, cx + 28 * u, cy + 28 * u, sp);
+                    c.DrawLine(cx + 28 * u, cy - 28 * u, cx - 28 * u, cy + 28 * u, sp);
+                    break;
+                }
+            case "next":
+            case "prev":
+                {
+                    float k = kind == "next" ? 1f : -1f;
+                    using var p = new SKPath();
+                    p.MoveTo(cx - 12 * u * k, cy - 34 * u); p.LineTo(cx + 20 * u * k, cy); p.LineTo(cx - 12 * u * k, cy + 34 * u);
+                    using var sp = StrokePaint(color, 15 * u);
+                    c.DrawPath(p, sp);
+                    break;
+                }
+            case "plus":
+            case "minus":
+                {
+                    using var sp = StrokePaint(color, 14 * u);
+                    c.DrawLine(cx - 30 * u, cy, cx + 30 * u, cy, sp);
+                    if (kind == "plus") c.DrawLine(cx, cy - 30 * u, cx, cy + 30 * u, sp);
+                    break;
+                }
+            case "zoom":
+                {
+                    c.DrawCircle(cx - 8 * u, cy - 8 * u, 26 * u, stroke);
+                    using var sp = StrokePaint(color, 14 * u);
+                    c.DrawLine(cx + 12 * u, cy + 12 * u, cx + 34 * u, cy + 34 * u, sp);
+                    break;
+                }
+            case "keys":
+                c.DrawRoundRect(new SKRect(cx - 44 * u, cy - 24 * u, cx + 44 * u, cy + 28 * u), 8 * u, 8 * u, stroke);
+                for (int i = 0; i < 4; i++) c.DrawRect(cx - 32 * u + i * 18 * u, cy - 12 * u, 10 * u, 10 * u, fill);
+                c.DrawRect(cx - 24 * u, cy + 8 * u, 48 * u, 8 * u, fill);
+                break;
             default:
                 c.DrawRoundRect(new SKRect(cx - 26 * u, cy - 26 * u, cx + 26 * u, cy + 26 * u), 8 * u, 8 * u, stroke);
                 break;

@@ -35,7 +35,7 @@ public static class UiArt
                 });
             case AssetPaths.BaseSign: return Sign(Blue, "robot", true);
             case AssetPaths.BaseSignNonBuilt: return Sign(Paint.Rgb(160, 162, 169), "build", true);
-            case ArtPaths.SignToEnemy: return Sign(Paint.Rgb(230, 80, 70), "burst", true);
+            case ArtPaths.SignToEnemy: return Sign(Paint.Rgb(255, 236, 236), "burst", true); // light, so the red or purple tint shows
             case ArtPaths.SignToContainer: return Sign(Paint.Rgb(236, 190, 80), "star", true);
             case ArtPaths.SignToBuilding: return Sign(Paint.Rgb(214, 154, 102), "blank", true);
             case ArtPaths.SignArrow: return Sign(Paper, "blank", false);
@@ -83,6 +83,27 @@ public static class UiArt
                     Paint.Gloss(c, new SKRect(6, 6, 250, 86), 90);
                 });
             case ArtPaths.ButtonRound: return Round(Blue, "blank", 128);
+            case ArtPaths.UiFrame: return Frame(false);
+            case ArtPaths.UiFrameFlat: return Frame(true);
+            case ArtPaths.UiGhostCell:
+                return ItemArt.Draw(128, 128, c =>
+                {
+                    using var p = Paint.RoundRect(6, 6, 116, 116, 18);
+                    Paint.Fill(c, p, Paint.WithAlpha(SKColors.White, 110));
+                    Paint.Outline(c, p, SKColors.White, 6);
+                });
+            case ArtPaths.UiPointer:
+                return ItemArt.Draw(64, 32, c => { using var p = Paint.Polygon(new SKPoint(32, 2), new SKPoint(62, 31), new SKPoint(2, 31)); Paint.Fill(c, p, SKColors.White); });
+            case ArtPaths.InfoIcon: return Round(Blue, "info", 128);
+            case ArtPaths.CloseIcon: return Round(Paint.Rgb(220, 80, 70), "close", 128);
+            case ArtPaths.NextIcon: return Round(Blue, "next", 128);
+            case ArtPaths.PreviousIcon: return Round(Blue, "prev", 128);
+            case ArtPaths.ZoomInIcon: return Round(Blue, "plus", 128);
+            case ArtPaths.ZoomOutIcon: return Round(Blue, "minus", 128);
+            case ArtPaths.ZoomResetIcon: return Round(Blue, "zoom", 128);
+            case ArtPaths.KeysIcon: return Round(Blue, "keys", 128);
+            case ArtPaths.ExplodeIcon: return Round(Paint.Rgb(236, 120, 60), "bomb", 128);
+            case ArtPaths.NextWaveIcon: return Round(Paint.Rgb(220, 80, 70), "fast", 128);
             case ArtPaths.SliderTrack:
                 return ItemArt.Draw(512, 32, c => { using var p = Paint.RoundRect(4, 8, 504, 16, 8); Paint.Fill(c, p, Paint.Rgb(40, 46, 66)); Paint.Outline(c, p, Paint.Rgb(120, 140, 190), 3); });
             case ArtPaths.SliderKnob: return Round(Paper, "blank", 96, false);
@@ -169,6 +190,19 @@ public static class UiArt
             if (withIcon) Icons.Draw(c, icon, 64, 64, 44, Paint.Darken(colour, 0.6f));
         });
     }
+
+    // A light rounded box with a soft shadow below, cut into nine by the game so it stretches to any
+    // size without bending its corners: 32-pixel corners on a 96-pixel square. Light, so a tint colours it.
+    static Texture Frame(bool flat) => ItemArt.Draw(96, 96, c =>
+    {
+        using var p = Paint.RoundRect(6, 5, 84, 82, 20);
+        if (!flat) Paint.Shadow(c, p, 3, 4, 120);
+        using var fill = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 5), new SKPoint(0, 87), new[] { Paint.Rgb(255, 255, 255), Paint.Rgb(214, 220, 232) }, SKShaderTileMode.Clamp) };
+        c.DrawPath(p, fill);
+        Paint.Outline(c, p, Paint.Rgb(150, 158, 178), 3);
+        using var rim = Paint.RoundRect(9, 8, 78, 30, 16);
+        Paint.Fill(c, rim, Paint.WithAlpha(SKColors.White, 70));
+    });
 
     static Texture Box(bool ticked) => ItemArt.Draw(128, 128, c =>
     {

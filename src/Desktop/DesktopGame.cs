@@ -22,6 +22,9 @@ public sealed class DesktopGame : Game
         (XKeys.Left, KeyCode.Left), (XKeys.Right, KeyCode.Right), (XKeys.Up, KeyCode.Up), (XKeys.Down, KeyCode.Down),
         (XKeys.OemPlus, KeyCode.Plus), (XKeys.Add, KeyCode.Plus), (XKeys.OemMinus, KeyCode.Minus), (XKeys.Subtract, KeyCode.Minus),
         (XKeys.D1, KeyCode.Alpha1), (XKeys.D2, KeyCode.Alpha2), (XKeys.D3, KeyCode.Alpha3), (XKeys.P, KeyCode.P),
+        (XKeys.NumPad1, KeyCode.Alpha1), (XKeys.NumPad2, KeyCode.Alpha2), (XKeys.NumPad3, KeyCode.Alpha3),
+        (XKeys.B, KeyCode.B), (XKeys.N, KeyCode.N), (XKeys.W, KeyCode.W), (XKeys.A, KeyCode.A), (XKeys.S, KeyCode.S), (XKeys.D, KeyCode.D),
+        (XKeys.Home, KeyCode.Home), (XKeys.Delete, KeyCode.Delete), (XKeys.F1, KeyCode.F1), (XKeys.Back, KeyCode.Backspace),
     };
 
     readonly GraphicsDeviceManager graphics;
@@ -48,6 +51,7 @@ public sealed class DesktopGame : Game
     readonly FingerTracker fingers = new();
     readonly List<SdlPointerEvents.Finger> fingerEvents = new();
     int lastWheel;
+    bool rightHeld, middleHeld;
     bool quitHandled;
     ScreenOrientation lastOrientation;
 
@@ -173,6 +177,13 @@ public sealed class DesktopGame : Game
             pointer.Poll(mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed, w, h);
         }
         bool inside = DesktopPointer.Inside(mouse.X, mouse.Y, w, h);
+        Input.InjectMouseHover(inside && IsActive);
+        // The right and middle buttons are not touches: they only tell the battle to cancel or pan.
+        var at = new Engine.Vector2(mouse.X, h - mouse.Y);
+        bool right = mouse.RightButton == ButtonState.Pressed, middle = mouse.MiddleButton == ButtonState.Pressed;
+        if (right != rightHeld && (inside || !right)) { rightHeld = right; Input.InjectMouseButton(1, right, at); }
+        if (middle != middleHeld && (inside || !middle)) { middleHeld = middle; Input.InjectMouseButton(2, middle, at); }
+        if (!pointer.isDown && (rightHeld || middleHeld)) Input.InjectPointerMove(at);
         int wheel = mouse.ScrollWheelValue;
         if (wheel != lastWheel && inside) Input.InjectWheel((wheel - lastWheel) / 120f);
         lastWheel = wheel;

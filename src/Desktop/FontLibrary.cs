@@ -6,7 +6,9 @@ namespace Swarmfront.Desktop;
 
 /// <summary>
 /// The system fonts the game draws with: a Latin/Cyrillic face first, then a CJK face for Japanese,
-/// Chinese and Korean, found at known paths or through fontconfig. What is missing is logged once.
+/// Chinese and Korean, found at known paths or through fontconfig. Korean and both Chinese scripts
+/// draw Han characters from their own face of the CJK collection, not the Japanese one. What is
+/// missing is logged once.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -15,8 +17,35 @@ public sealed class FontLibrary : IDisposable
 
     public static readonly Script[] Scripts =
     {
-        new("Latin", 'A'), new("Cyrillic", 'Ж'), new("Japanese", 'あ'), new("Chinese", '中'), new("Korean", '한'),
+        // 'ł' and 'ğ' catch a setup where only a CJK face, which lacks them, supplies Latin.
+        new("Latin", 'A'), new("Polish", 'ł'), new("Turkish", 'ğ'), new("Cyrillic", 'Ж'), new("Japanese", 'あ'), new("Chinese", '中'), new("Korean", '한'),
     };
+
+    /// <summary>Which face of a CJK collection a language reads its Han characters from.</summary>
+    public enum CjkFlavour { Japanese, Korean, SimplifiedChinese, TraditionalChinese }
+
+    public static CjkFlavour FlavourOf(int languageID) => TranslationData.ColumnOfLanguage(languageID) switch
+    {
+        11 => CjkFlavour.Korean,
+        13 => CjkFlavour.SimplifiedChinese,
+        14 => CjkFlavour.TraditionalChinese,
+        _ => CjkFlavour.Japanese,
+    };
+
+    /// <summary>The face index of a flavour in a collection whose faces are named by fontconfig; Noto's order without it.</summary>
+    public static int FaceIndexOf(CjkFlavour flavour, IReadOnlyList<(int index, string family)> faces)
+    {
+        string tag = flavour switch
+        {
+            CjkFlavour.Korean => " KR",
+            CjkFlavour.SimplifiedChinese => " SC",
+            CjkFlavour.TraditionalChinese => " TC",
+            _ => " JP",
+        };
+        foreach (var (index, family) in faces)
+            if (family.EndsWith(tag, StringComparison.Ordinal) && !family.Contains("Mono", StringComparison.Ordinal)) return index;
+        return (int)flavour;
+    }
 
     static readonly string[] LatinRegular =
     {
@@ -55,6 +84,9 @@ public sealed class FontLibrary : IDisposable
 
     readonly List<string> loaded = new();
     readonly HashSet<string> covered = new();
+    // The faces of each chain in order, so a chain with another CJK face can be built alike.
+    readonly List<(byte[] bytes, string path, int face)> regularFaces = new(), boldFaces = new();
+    readonly Dictionary<(CjkFlavour, bool), FontSystem> flavoured = new();
 
     public FontSystem regular { get; }
     public FontSystem bold { get; }
@@ -70,7 +102,7 @@ public sealed class FontLibrary : IDisposable
         bold = NewSystem();
     }
 
-    static FontSystem NewSystem() => new(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, KernelWidth = 0, KernelHeight = 0 });
+    static FontSystem NewSystem() => new(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, KernelWidth = 0, KernelHeight = 0, FontLoader = new EvenEmFontLoader() });
 
     /// <summary>Finds and loads the fonts; never throws. Every script left uncovered is logged once.</summary>
     public static FontLibrary Load()
@@ -120,10 +152,69 @@ public sealed class FontLibrary : IDisposable
         if (lib.loaded.Count == 0)
             EngineLog.Error("No usable font found: texts will not be shown. Install fonts-dejavu-core and fonts-noto-cjk (or fonts-droid-fallback).");
         else
-            foreach (var s in Scripts)
-                if (!lib.covered.Contains(s.name))
-                    EngineLog.Warning($"No font with {s.name} letters found; such texts will show gaps. Install fonts-noto-cjk or fonts-droid-fallback (Latin and Cyrillic: fonts-dejavu-core).");
+        {
+            var missing = Scripts.Where(s => !lib.covered.Contains(s.name)).Select(s => s.name).ToList();
+            if (missing.Count > 0)
+                EngineLog.Warning($"No font with {string.Join(", ", missing)} letters found; such texts will show gaps. Install fonts-dejavu-core (Latin, Polish, Turkish, Cyrillic) and fonts-noto-cjk (Japanese, Chinese, Korean).");
+        }
         return lib;
+    }
+
+    /// <summary>The chain for a language: Korean and Chinese swap the collection's Japanese face for their own.</summary>
+    public FontSystem For(int languageID, bool wantBold)
+    {
+        var plain = wantBold && hasBoldFace ? bold : regular;
+        var flavour = FlavourOf(languageID);
+        if (flavour == CjkFlavour.Japanese) return plain;
+        bool useBold = plain == bold;
+        if (flavoured.TryGetValue((flavour, useBold), out var made)) return made;
+        var faces = useBold ? boldFaces : regularFaces;
+        FontSystem? system = null;
+        foreach (var (bytes, path, face) in faces)
+        {
+            if (!path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase) && !path.EndsWith(".otc", StringComparison.OrdinalIgnoreCase)) continue;
+            int wanted = FaceIndexOf(flavour, CollectionFaces(path));
+            if (wanted == face) continue;
+            var other = ReadFace(path, wanted);
+            if (other is null) continue;
+            system = NewSystem();
+            try
+            {
+                foreach (var (b, p, f) in faces) system.AddFont(p == path && f == face ? other : b);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+            {
+                EngineLog.Warning($"Font {path}#{wanted} could not be used: {e.Message}");
+                system.Dispose();
+                system = null;
+            }
+            break;
+        }
+        system ??= plain;
+        flavoured[(flavour, useBold)] = system;
+        return system;
+    }
+
+    static IReadOnlyList<(int index, string family)> CollectionFaces(string path)
+    {
+        var list = new List<(int, string)>();
+        foreach (var (file, index, family) in FontConfigFaces(path))
+            if (file == path) list.Add((index, family));
+        return list;
+    }
+
+    static IEnumerable<(string file, int index, string family)> FontConfigFaces(string path)
+    {
+        if (OperatingSystem.IsWindows()) yield break;
+        var output = Run("fc-scan", "-f", "%{file}|%{index}|%{family[0]}\\n", path);
+        if (output is null) yield break;
+        foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = line.Split('|');
+            if (parts.Length < 3) continue;
+            int.TryParse(parts[1], out int index);
+            yield return (parts[0], index, parts[2]);
+        }
     }
 
     // Adds a face when it covers a script the chain still lacks.
@@ -158,6 +249,7 @@ public sealed class FontLibrary : IDisposable
             return;
         }
         foreach (var s in adds) have.Add(s);
+        (system == regular ? regularFaces : boldFaces).Add((bytes, path, face));
         if (record) loaded.Add(face == 0 ? path : $"{path}#{face}");
     }
 
@@ -214,6 +306,8 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
+        foreach (var system in flavoured.Values)
+            if (system != regular && system != bold) system.Dispose();
         regular.Dispose();
         bold.Dispose();
     }

@@ -56,6 +56,10 @@ public sealed class LaunchArguments
             (a, v) => a.SetLanguage(v)),
         new("--windowed", "WxH", $"open the window at W × H pixels (default {DefaultWidth}x{DefaultHeight})",
             (a, v) => a.SetWindowSize(v)),
+        new("--turret-battle", null, "with --level: six turrets by the base and a swarm of bugs at the gates at once, to watch the defence",
+            (a, _) => a.game.turretBattle = true),
+        new("--show", "PANEL", "open a battle panel once the level is up, for screenshots: " + string.Join(", ", BattleInterfaceShowcase.Names),
+            (a, v) => a.SetShowcase(v)),
         new("--headless", null, "run without a window (simulation and benchmarks)",
             (a, _) => a.headless = true),
         new("--data-dir", "DIR", "keep the profile, saved battles and the log in DIR",
@@ -155,6 +159,12 @@ public sealed class LaunchArguments
             return;
         }
         game.levelNumber = n;
+    }
+
+    void SetShowcase(string v)
+    {
+        if (BattleInterfaceShowcase.Names.Contains(v)) game.showPanel = v;
+        else warnings.Add($"Unknown panel \"{v}\" for --show (one of {string.Join(", ", BattleInterfaceShowcase.Names)}); none is opened.");
     }
 
     void SetScreen(string v)

@@ -88,12 +88,13 @@ public static class Program
 
     /// <summary>
     /// Closing, Ctrl+C or SIGTERM: the game goes to the background, then ends. A battle that losing
-    /// focus would save is saved here as well, since the window may have lost focus long before.
+    /// focus would save is saved here as well, since the window may have lost focus long before
+    /// (when the focus loss just saved it, it is not written twice).
     /// </summary>
     public static void LeaveTheGame()
     {
-        BattleLevelSaver.SaveIfTheBattleWouldBeSavedOnFocusLoss();
         Application.NotifyFocus(false);
+        BattleLevelSaver.SaveIfTheBattleWouldBeSavedOnFocusLoss();
         Application.Quit();
     }
 
@@ -103,8 +104,11 @@ public static class Program
         if (options.screenshotFile is not null) Random.InitState(1);
         var assets = Swarmfront.Content.ContentAssetSource.Install();
         // The first battle's art and all sounds are made while the title screen shows.
-        assets.WarmUpInBackground(Swarmfront.Content.ContentCatalog.ImagePathsForLevel(options.game.levelNumber ?? 0),
-            Swarmfront.Content.ContentCatalog.AllSoundPaths().ToList());
+        var images = Swarmfront.Content.ContentCatalog.ImagePathsForLevel(options.game.levelNumber ?? 0);
+        // From the main menu the player goes to the map first, so its big picture is made first.
+        if (options.game.levelNumber is null)
+            images.InsertRange(0, new[] { GlobalMapAssets.PaintedMapPath }.Concat(Enumerable.Range(1, 5).Select(AssetPaths.LevelBackground)));
+        assets.WarmUpInBackground(images, Swarmfront.Content.ContentCatalog.AllSoundPaths().ToList());
         if (options.benchSceneObjects is int n) BenchScene.Build(n);
         else if (options.benchBattle) BuildHeavyBattle();
         else GameBootstrap.Start(options.game);

@@ -389,7 +389,8 @@ public sealed class SceneDrawer : IDisposable
         float glyphScale = wantedPixels / pixelSize;
         float xScale = MathF.Abs(scale.y) > 1e-6f ? MathF.Abs(scale.x / scale.y) : 1f;
         bool fakeBold = t.bold && !fonts.hasBoldFace;
-        var font = (t.bold && fonts.hasBoldFace ? fonts.bold : fonts.regular).GetFont(pixelSize);
+        // Han characters take the shapes of the language being read.
+        var font = fonts.For(TranslationData.CurrentLanguageID, t.bold).GetFont(pixelSize);
         var layout = Layout(t, font, pixelSize, t.wrapWidth > 0f ? t.wrapWidth * pixelsPerUnit * MathF.Abs(scale.x) / (glyphScale * xScale) : 0f);
 
         var anchor = ToPixels(tr.position);

@@ -21,12 +21,20 @@ public static class Input
     static readonly HashSet<KeyCode> keysUpPending = new();
     static readonly HashSet<KeyCode> keysUpThisFrame = new();
     static readonly List<Touch> touches = new();
+    // The right (1) and middle (2) mouse buttons: not touches, so they never press a tap area.
+    static readonly bool[] otherHeld = new bool[3];
+    static readonly bool[] otherDownPending = new bool[3], otherDownThisFrame = new bool[3];
+    static readonly bool[] otherUpPending = new bool[3], otherUpThisFrame = new bool[3];
+    static bool hovering;
 
     public static Vector2 mousePosition => pointer;
     public static bool pointerHeld => held;
-    public static bool GetMouseButtonDown(int button = 0) => button == 0 && pressedThisFrame;
-    public static bool GetMouseButtonUp(int button = 0) => button == 0 && releasedThisFrame;
-    public static bool GetMouseButton(int button = 0) => button == 0 && held;
+    public static bool GetMouseButtonDown(int button = 0) => button == 0 ? pressedThisFrame : OtherButton(otherDownThisFrame, button);
+    public static bool GetMouseButtonUp(int button = 0) => button == 0 ? releasedThisFrame : OtherButton(otherUpThisFrame, button);
+    public static bool GetMouseButton(int button = 0) => button == 0 ? held : OtherButton(otherHeld, button);
+    /// <summary>True while a mouse pointer rests inside the window (a touch screen has none).</summary>
+    public static bool mouseHovering => hovering;
+    static bool OtherButton(bool[] states, int button) => button is 1 or 2 && states[button];
     /// <summary>Wheel steps this frame (positive away from the user).</summary>
     public static float mouseScrollDelta => wheelThisFrame;
     public static bool backKeyPressed => backThisFrame;
@@ -63,6 +71,18 @@ public static class Input
         pointerEvents.Add(new PointerEvent(PointerEventKind.Up, screenPos));
     }
 
+    /// <summary>The right (1) or middle (2) mouse button going down or up; the position moves the pointer.</summary>
+    public static void InjectMouseButton(int button, bool down, Vector2 screenPos)
+    {
+        if (button is not (1 or 2) || !Finite(screenPos)) return;
+        if (!held) pointer = screenPos;
+        if (down && !otherHeld[button]) { otherHeld[button] = true; otherDownPending[button] = true; }
+        else if (!down && otherHeld[button]) { otherHeld[button] = false; otherUpPending[button] = true; }
+    }
+
+    /// <summary>Whether a mouse pointer is inside the window.</summary>
+    public static void InjectMouseHover(bool inside) => hovering = inside;
+
     public static void InjectWheel(float steps)
     {
         if (float.IsFinite(steps)) wheelPending += steps;
@@ -94,6 +114,8 @@ public static class Input
         foreach (var k in keysHeld) keysUpPending.Add(k);
         keysHeld.Clear();
         if (held) InjectPointerUp(pointer);
+        for (int b = 1; b <= 2; b++) if (otherHeld[b]) { otherHeld[b] = false; otherUpPending[b] = true; }
+        hovering = false;
         touches.Clear();
     }
 
@@ -112,6 +134,12 @@ public static class Input
         keysUpThisFrame.Clear();
         foreach (var k in keysUpPending) keysUpThisFrame.Add(k);
         keysUpPending.Clear();
+        for (int b = 1; b <= 2; b++)
+        {
+            otherDownThisFrame[b] = otherDownPending[b];
+            otherUpThisFrame[b] = otherUpPending[b];
+            otherDownPending[b] = otherUpPending[b] = false;
+        }
         if (pointerEvents.Count == 0) return;
         for (int i = 0; i < pointerEvents.Count; i++)
         {
@@ -137,5 +165,11 @@ public static class Input
         keysUpPending.Clear();
         keysUpThisFrame.Clear();
         touches.Clear();
+        Array.Clear(otherHeld);
+        Array.Clear(otherDownPending);
+        Array.Clear(otherDownThisFrame);
+        Array.Clear(otherUpPending);
+        Array.Clear(otherUpThisFrame);
+        hovering = false;
     }
 }

@@ -158,7 +158,7 @@ public static class BattleData
                 value = 0;
             }
             numberOfBuildingsPlayerCanPlace = value;
-            BattleWorldHooks.refreshBuildButton?.Invoke();
+            TopPanel.Instance?.RefreshBuildButton();
         }
     }
 

@@ -64,6 +64,7 @@ public static class BattleScreenBuilder
         cloudManager.cloudLayerTop = top;
         cloudManager.cloudLayerBottom = bottom;
         names.cloudManagerHolder = cloudHolder;
+        BattleInterfaceBuilder.Build(screen, names);
         return screen;
     }
 

@@ -55,8 +55,33 @@ public class NamesHolder : SingletonMono<NamesHolder>
     public GameObject? battleScreenCancelBuildingButton;
     public GameObject? buildingGrid;
 
+    // Battle screen: the top bar's own labels.
+    public TextRenderer? battleScreenBuildButtonText;
+    public TextRenderer? battleScreenWaveText;
+    public GameObject? battleScreenWaveIcon;
+    public TextRenderer? battleScreenFPSText;
+    public GameObject? battleScreenSpeedButtonsGroup;
+    public GameObject? battleScreenNextWaveButton;
+
+    // Battle screen: the building panels and dialogs.
+    public GameObject? battleUIPanelsHolder;
+    public GameObject? battleBuildingsStorePanel;
+    public TextRenderer? battleBuildingsPanelPauseText;
+    public GameObject? battleModulesSelectionPanel;
+    public TextRenderer? battleModulesSelectionPanelPauseText;
+    public GameObject? battleModulesSelectionPanelRemoveCurrentModule;
+    public GameObject? battleModulesSelectionPanelBackButton;
+    public GameObject? destroyBuildingConfirmationPanel;
+    public GameObject? buildingInfoPanel;
+    public GameObject? botInfoPanel;
+    public GameObject? battleScreenQuitToMenuPanel;
+    public GameObject? battleScreenControlsPanel;
+    public GameObject? battleScreenZoomButtonsHolder;
+    public GameObject? battleScreenPlacementGhost;
+
     // The camera's parent, which the explosion shake moves.
     public GameObject? cameraHolderForAnimations;
+
     // Menus: the screens switched by the menu manager.
     public GameObject? mainMenuScreen;
     public GameObject? globalMapScreen;
@@ -67,7 +92,6 @@ public class NamesHolder : SingletonMono<NamesHolder>
     public GameObject? SandboxSettingsScreen;
 
     // Menus: overlays switched on and off directly.
-    public GameObject? battleScreenQuitToMenuPanel;
     public GameObject? rateGamePanel;
     public GameObject? gameOverScreen;
     public TextRenderer? gameOverLevelText;
@@ -80,13 +104,7 @@ public class NamesHolder : SingletonMono<NamesHolder>
     public GameObject? menuDustParticles;
     public TextRenderer? creditsScreenGameVersionText;
 
-    // Battle panels that leaving a battle switches off.
-    public GameObject? battleScreenBuildingStorePanel;
-    public GameObject? battleScreenModuleSelectionPanel;
-    public GameObject? battleScreenBotInfoPanel;
-    public GameObject? battleScreenBuildingInfoPanel;
-    public GameObject? battleScreenDestroyBuildingConfirmation;
+    // Sandbox panels that leaving a battle switches off.
     public GameObject? battleScreenSandboxBuildingPanel;
     public GameObject? battleScreenSandboxBugPanel;
-    public GameObject? battleUIPanelsHolder;
 }

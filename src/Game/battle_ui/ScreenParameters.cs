@@ -33,8 +33,10 @@ public static class ScreenParameters
         distanceFromTheCenterOfTheScreenToTheRightOrLeftBorder = h * aspect;
 
         safeArea = Screen.safeArea;
-        howMuchTheSafeRectIsShiftedDownFromTheTopOfTheScreenInPixels = safeArea.y;
-        distanceFromTopOfTheScreenToTheTopOfSafeAreaInPixels = safeArea.y;
+        // The safe area's y is measured from the bottom, so the inset at the top is what lies above it.
+        float topInset = Math.Max(0f, pixelsHigh - safeArea.y - safeArea.height);
+        howMuchTheSafeRectIsShiftedDownFromTheTopOfTheScreenInPixels = topInset;
+        distanceFromTopOfTheScreenToTheTopOfSafeAreaInPixels = topInset;
         distanceFromTopOfTheScreenToTheTopOfSafeAreaInWorldPoints = distanceFromTopOfTheScreenToTheTopOfSafeAreaInPixels / numberOfPixelsInOneWorldPoint;
         distanceFromTheCenterOfTheScreenToTheTopOfSafeAreaInWorldPoints -= distanceFromTopOfTheScreenToTheTopOfSafeAreaInWorldPoints;
         distanceFromBottomOfTheScreenToTheBottomOfSafeAreaInPixels = pixelsHigh - safeArea.height - howMuchTheSafeRectIsShiftedDownFromTheTopOfTheScreenInPixels;

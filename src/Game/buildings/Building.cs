@@ -175,6 +175,7 @@ public class Building : Item
         var data = buildingData;
         BattleData.RevomeFromBuildingList(gameObject);
         if (data is not null) data.isBuilt = false;
+        GetComponent<SignToObject>()?.DestroySign();
         base.DoThisWhenHealthIsZero();
     }
 
@@ -219,9 +220,21 @@ public class Building : Item
 
     public virtual void ShowCorrectFoundationSpriteAndBuildingSprite() { }
 
-    // The info panel, and the pause that goes with it, come with the building panels: pausing
-    // without a panel to close would freeze the battle.
-    public virtual void ShowBuildingInfoPanel() { }
+    /// <summary>The info panel's title and description; the kinds then fill its five lines. It pauses the battle.</summary>
+    public virtual void ShowBuildingInfoPanel()
+    {
+        var panelObject = NamesHolder.Instance?.buildingInfoPanel;
+        var panel = panelObject.Exists() ? panelObject.GetComponent<BuildingInfoPanel>() : null;
+        if (panel is null) return;
+        panelObject!.SetActive(false);
+        foreach (var line in panel.Lines) if (line.Exists()) line.gameObject.SetActive(false);
+        var data = buildingData;
+        if (data is null) return;
+        panel.OpenPanel();
+        string nameKey = BuildingStaticData.buildingName[data.buildingID];
+        if (panel.nameText is not null) panel.nameText.text = TranslationData.GetTextBasedOnTextID(nameKey);
+        if (panel.descriptionText is not null) panel.descriptionText.text = TranslationData.GetTextBasedOnTextID(nameKey + "Description");
+    }
 
     public virtual void AddBuildOrRepairProgressBar()
     {
@@ -302,14 +315,17 @@ public class Building : Item
             r.color = new Color(itemColor.r, itemColor.g, itemColor.b, r.color.a);
     }
 
+    /// <summary>Sets the flag and lets the building panel show this building; a kind that overrides does its own part before the panel shows.</summary>
     public virtual void ShowBuildingPanelAndBuildingUIElements()
     {
         if (buildingData is not null) buildingData.panelIsShown = true;
+        BuildingUIPanel.ActivateAndShow();
     }
 
     public virtual void HideBuildingPanelAndBuildingUIElements()
     {
         if (buildingData is not null) buildingData.panelIsShown = false;
+        BuildingUIPanel.Instance?.HidePanel();
     }
 
     public virtual void CreateBotProductionButtons() { }

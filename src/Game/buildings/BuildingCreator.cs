@@ -66,18 +66,10 @@ public static class BuildingCreator
                 data.isBuilt = true;
                 data.currentHealth = data.maxHealth;
             }
-            onBuildingNeedsSign?.Invoke(building);
+            SignToObject.AddSignForBuilding(building);
         }).gameObject;
     }
 
-    /// <summary>Gives a new or restored building its screen-edge sign (to the base, or to a building).</summary>
-    public static Action<Building>? onBuildingNeedsSign;
-
-    // Stand-in hooks belong to one world; the next one starts without them.
-    static BuildingCreator() => World.ResetHooks += () =>
-    {
-        onBuildingNeedsSign = null;
-    };
 
     public static GameObject? LoadFactory(FactoryBuildingData? factoryBuildingData) => LoadBuilding(factoryBuildingData);
 
@@ -105,7 +97,7 @@ public static class BuildingCreator
 
         var building = ItemTemplateInstances.Restore<Building>(PrefabsAndTextures.Instance.GetPrefabOfBuildingWithThisID(saved.buildingID), BuildingStaticData.buildingName[saved.buildingID], saved);
         if (building is null) return null;
-        onBuildingNeedsSign?.Invoke(building);
+        SignToObject.AddSignForBuilding(building);
         return building.gameObject;
     }
 

@@ -64,6 +64,9 @@ public static class BuildingTemplates
         var spriteParent = root.transform;
         if (building is Turret turret)
         {
+            var mount = new GameObject("TurretMount", root.transform);
+            mount.transform.localPosition = new Vector3(0f, 0f, 0.01f);
+            mount.AddComponent<SpriteRenderer>().sprite = PrefabsAndTextures.Instance.GetThisSprite(ArtPaths.TurretMount);
             var pivot = new GameObject("CannonRotationHolder", root.transform);
             var recoil = new GameObject("GunAnimationHolder", pivot.transform);
             recoil.AddComponent<Animation>().AddClip(TurretTemplates.RecoilClip());

@@ -6,6 +6,7 @@ public static class ContainerCreator
     public static GameObject CreateResourceContainerExactlyHere(int column, int row)
     {
         var container = CreateAt<ResourceContainer>(Prefabs().GetResourceContainerPrefab(), "ResourceContainerPrefab", column, row, true);
+        SignToObject.AddSign<SignToContainer>(container);
         ContainerManager.Instance?.Initiate(0f);
         return container;
     }
@@ -19,7 +20,11 @@ public static class ContainerCreator
     public static GameObject? LoadResourceContainer(ItemData? resourceContainerData)
     {
         var container = Load<ResourceContainer>(Prefabs().GetResourceContainerPrefab(), "ResourceContainerPrefab", resourceContainerData);
-        if (container is not null) ContainerManager.Instance?.Initiate(0f);
+        if (container is not null)
+        {
+            SignToObject.AddSign<SignToContainer>(container);
+            ContainerManager.Instance?.Initiate(0f);
+        }
         return container;
     }
 

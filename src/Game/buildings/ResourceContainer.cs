@@ -13,6 +13,7 @@ public class ResourceContainer : ContainerItem
         if (!BattleData.battleIsActive) return;
         if (!BeginOpening(PrefabsAndTextures.Instance.GetResourceContainerSpriteOpen(), 2f)) return;
         BattleSounds.Play(SoundAndMusic.Instance.ContainerOpen);
+        GetComponent<SignToObject>()?.DestroySign();
         var (isOre, amount) = DrawReward();
         ContainerRewardText.ShowAt(transform.localPosition, isOre, amount);
         if (isOre) BattleData.Ore += amount;

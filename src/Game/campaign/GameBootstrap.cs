@@ -15,11 +15,15 @@ public static class GameBootstrap
         sound.ChangeSoundMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.soundLevelFromZeroToOne, PreferencesPanel.defaultSoundLevel));
         sound.ChangeMusicMixerAccordingToData(PreferencesPanel.ClampedLevel(profile.musicLevelFromZeroToOne, PreferencesPanel.defaultMusicLevel));
         PreferencesPanel.ApplyStoredOrientation();
+        // A turret battle is watched, not taught: the first-run tutorial stays away.
+        if (options.turretBattle) profile.tutorialWasNotShownBefore = false;
+        if (options.levelNumber is not null && options.showPanel is not null) BattleInterfaceShowcase.Start(options.showPanel);
         var manager = MenuSceneBuilder.Build();
         if (options.levelNumber is int level)
         {
             manager.OpenLevelFromCommandLine(level);
             if (options.waveNumber is int wave) BugWaveAtStart.Arrange(wave);
+            if (options.turretBattle) TurretBattleShowcase.BeginOnceTheLevelIsReady();
         }
         else if (options.screenName is not null) MenuScreenShots.Open(manager, options.screenName);
     }

@@ -12,6 +12,12 @@ public sealed class GameStartOptions
     /// <summary>English name of the language to use as the system language ("Russian"), or null for the OS one.</summary>
     public string? systemLanguage;
 
+    /// <summary>A battle panel to open once the level is up (screenshots), or null.</summary>
+    public string? showPanel;
+
     /// <summary>A screen to open at once for a picture of it (see <see cref="MenuScreenShots"/>), or null.</summary>
     public string? screenName;
+
+    /// <summary>Turn the started level into a turret battle at once.</summary>
+    public bool turretBattle;
 }

@@ -116,10 +116,12 @@ public class GlobalMap : Component
     /// <summary>The picture the map was last filled from; null until the screen has read it.</summary>
     public Texture? mapPicture;
     public TextRenderer? completedLevelsText;
+    public SpriteRenderer? paintedMap;
 
     /// <summary>Shows the map with buttons that match the current completions.</summary>
     public void Refresh()
     {
+        ShowPaintedMap();
         ShowGlobalMapAndFillGlobalMapParameters();
         FocusOnNewestOpenLevel();
         if (completedLevelsText is not null)
@@ -132,6 +134,19 @@ public class GlobalMap : Component
         var map = NamesHolder.Instance?.globalMapScreen?.GetComponent<GlobalMap>();
         if (map is not null && !map.IsNothing()) map.ShowGlobalMapAndFillGlobalMapParameters();
         else BattleLevelStarter.ReadGlobalMapFromAssets();
+    }
+
+    void ShowPaintedMap()
+    {
+        if (paintedMap is null || paintedMap.sprite is not null) return;
+        var painted = Assets.LoadTexture(GlobalMapAssets.PaintedMapPath);
+        if (painted is null)
+        {
+            EngineLog.Error($"The painted global map \"{GlobalMapAssets.PaintedMapPath}\" is missing; the map shows the sea alone.");
+            return;
+        }
+        paintedMap.sprite = Sprite.Create(painted, painted.width / (2f * GlobalMapAssets.HalfMapSizeInUnits), "GlobalMapPainted");
+        globalMapSprite = paintedMap.sprite;
     }
 
     /// <summary>Rebuilds the land grids, the buttons and their lines from scratch.</summary>

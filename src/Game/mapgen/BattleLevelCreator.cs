@@ -80,7 +80,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
             Random.state = stateBeforeSeeding;
             generatorIsSeededForALevel = false;
         }
-        BattleWorldHooks.refreshBuildButton?.Invoke();
+        TopPanel.Instance?.RefreshBuildButton();
     }
 
     void PlaceEverything(int levelID, bool trueIfSandbox, bool bugPatrols)
@@ -106,7 +106,7 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
             EngineLog.Error("The fog of war manager is missing; the level has no clouds.");
         }
 
-        OutsideTheLevelSequence(LevelCreationHooks.initiateBuildingAutoSelectionManager);
+        OutsideTheLevelSequence(() => BuildingAutoSelectionManager.Instance?.Initiate());
         CreateLargeIslandsOfOreAndPlants(levelID);
         CreateSmallIslandsOfOreAndPlants(levelID);
         if (trueIfSandbox ? bugPatrols : BattleData.difficulty == 2) CreatePatrollingBugs(levelID);

@@ -63,7 +63,7 @@ public class BattleLevelLoader : SingletonMono<BattleLevelLoader>
         RestoreFog(names);
 
         LoadBases();
-        LevelCreationHooks.initiateBuildingAutoSelectionManager?.Invoke();
+        BuildingAutoSelectionManager.Instance?.Initiate();
         LoadPlants();
         LoadOre();
         LoadRobots();

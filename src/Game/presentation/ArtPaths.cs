@@ -13,6 +13,8 @@ public static class ArtPaths
     public const string CloudAtlas = "Textures/Clouds/CloudAtlas";
 
     // Turret kinds and projectiles.
+    /// <summary>The still mount a turret's head turns on, drawn over the foundation.</summary>
+    public const string TurretMount = "Textures/Buildings/Turrets/TurretMount";
     public const string CannonBullet = "Textures/Projectiles/CannonBullet";
     public const string MachineGunBullet = "Textures/Projectiles/MachineGunBullet";
     public const string Rocket = "Textures/Projectiles/Rocket";
@@ -63,6 +65,20 @@ public static class ArtPaths
     public const string RobotIcon = "Textures/UI/RobotIcon";
     public const string WaveIcon = "Textures/UI/WaveIcon";
     public const string ModuleSlotEmpty = "Textures/UI/ModuleSlotEmpty";
+    public const string UiFrame = "Textures/UI/Frame";
+    public const string UiFrameFlat = "Textures/UI/FrameFlat";
+    public const string UiGhostCell = "Textures/UI/GhostCell";
+    public const string UiPointer = "Textures/UI/PanelPointer";
+    public const string InfoIcon = "Textures/UI/InfoIcon";
+    public const string CloseIcon = "Textures/UI/CloseIcon";
+    public const string NextIcon = "Textures/UI/NextIcon";
+    public const string PreviousIcon = "Textures/UI/PreviousIcon";
+    public const string ZoomInIcon = "Textures/UI/ZoomInIcon";
+    public const string ZoomOutIcon = "Textures/UI/ZoomOutIcon";
+    public const string ZoomResetIcon = "Textures/UI/ZoomResetIcon";
+    public const string KeysIcon = "Textures/UI/KeysIcon";
+    public const string NextWaveIcon = "Textures/UI/NextWaveIcon";
+    public const string ExplodeIcon = "Textures/UI/ExplodeIcon";
     public const string LevelButton = "Textures/UI/GlobalMap/LevelButton";
     public const string LevelButtonShadow = "Textures/UI/GlobalMap/LevelButtonShadow";
 
@@ -90,11 +106,12 @@ public static class ArtPaths
     public static readonly string[] All =
     {
         LandTileAtlas, CloudAtlas,
-        CannonBullet, MachineGunBullet, Rocket, LaserLine, LightningLine, Mine,
+        TurretMount, CannonBullet, MachineGunBullet, Rocket, LaserLine, LightningLine, Mine,
         ResourceContainer, RobotContainer, LightContainer, LightContainerOpened,
         SelectionBracket, SelectionBracketCorner, SelectionFrame, RangeCircle, ProgressBarBackground, ProgressBarFill, Waypoint, TapRing,
         SignArrow, SignToEnemy, SignToContainer, SignToBuilding, RobotIconBackground,
         WhitePixel, Panel, Button, ButtonWhite, ButtonRound, Star, StarEmpty, SliderTrack, SliderKnob,
+        UiFrame, UiFrameFlat, UiGhostCell, UiPointer, InfoIcon, CloseIcon, NextIcon, PreviousIcon, ZoomInIcon, ZoomOutIcon, ZoomResetIcon, KeysIcon, NextWaveIcon, ExplodeIcon,
         PauseIcon, SpeedIcon, GearIcon, BackIcon, BuildIcon, DestroyIcon, RepairIcon, RobotIcon, WaveIcon, ModuleSlotEmpty,
         LevelButton, LevelButtonShadow,
         ParticleDot, ParticleSpark, SmokePuff, Glow, LightRing, ExplosionFlash, Scorch,

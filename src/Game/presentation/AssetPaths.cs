@@ -28,6 +28,25 @@ public static class AssetPaths
     public const string SandboxBuildingButtonPrefab = "Prefabs/UI/SandboxBuildingButtonPrefab";
     public const string SandboxBugButtonPrefab = "Prefabs/UI/SandboxBugButtonPrefab";
 
+    // Turrets, containers and effects.
+    public const string ContainerRewardPrefab = "Prefabs/UI/ContainerReward";
+    public const string CannonBulletPrefab = "Prefabs/BuildingsAndBuildingUI/Turrets/CannonBulletPrefab";
+    public const string MachineGunBulletPrefab = "Prefabs/BuildingsAndBuildingUI/Turrets/MachineGunBulletPrefab";
+    public const string LaserLinePrefab = "Prefabs/BuildingsAndBuildingUI/Turrets/LaserLinePrefab";
+    public const string RocketPrefab = "Prefabs/BuildingsAndBuildingUI/Turrets/RocketPrefab";
+    public const string TurretReloadProgressBarPrefab = "Prefabs/BuildingsAndBuildingUI/TurretReloadProgressBarPrefab";
+    public const string BuildingRangeCirclePrefab = "Prefabs/BuildingsAndBuildingUI/BuildingRangeCirclePrefab";
+    public const string SelectionBracketPrefab = "Prefabs/SelectionBracketPrefab";
+    public const string ItemNameAndHealthPanelPrefab = "Prefabs/UI/ItemNameAndHealthPanelPrefab";
+    public const string RobotNameAndHealthPanelPrefab = "Prefabs/UI/RobotNameAndHealthPanelPrefab";
+    public const string DamageTextPrefab = "Prefabs/UI/DamageTextPrefab";
+    public const string ClickWaypointPrefab = "Prefabs/UI/ClickWaypointPrefab";
+    public const string LightCircleExpansionPrefab = "Prefabs/VFX/LightCircleExpansionPrefab";
+    public const string LightningPrefab = "Prefabs/VFX/LightningPrefab";
+    public const string ExplosionEffectBigPrefab = "Prefabs/VFX/ExplosionEffectBig";
+    public const string ExplosionEffectMediumPrefab = "Prefabs/VFX/ExplosionEffectMedium";
+    public const string ExplosionEffectSmallPrefab = "Prefabs/VFX/ExplosionEffectSmall";
+
     public static string TutorialPrefab(int number) => "Prefabs/Tutorial/Tutorial0" + number;
 
     // Sprites and textures.

@@ -18,5 +18,7 @@ public static class GameTemplates
         ReceivedResourceText.RegisterTemplate();
         EffectTemplates.RegisterAll();
         CampaignTemplates.RegisterAll();
+        TutorialTemplates.RegisterAllIfMissing();
+        SignTemplates.RegisterAll();
     }
 }

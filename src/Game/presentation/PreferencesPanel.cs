@@ -17,11 +17,6 @@ public class PreferencesPanel : Component
     public GameObject? orientationBackground;
     public GameObject? languagePanel;
 
-    /// <summary>Where the back button goes when the panel was opened from the main menu; the menu flow sets it.</summary>
-    public static Action? switchToMainMenu;
-
-    static PreferencesPanel() => World.ResetHooks += () => switchToMainMenu = null;
-
     static GameData Profile => GameData.Instance;
 
     public override void OnEnable() => RefreshScreen();
@@ -173,11 +168,17 @@ public class PreferencesPanel : Component
         Profile.SaveGameData1();
         Profile.SaveGameData2();
         var names = NamesHolder.Instance;
+        if (names is not null && names.mainMenuScreen.Exists() && names.mainMenuScreen!.activeInHierarchy)
+        {
+            gameObject.SetActive(false);
+            MenuManager.Instance?.SwitchScreenToThis(names.mainMenuScreen, false);
+            Time.timeScale = 1f;
+            return;
+        }
         bool fromBattle = names is not null && names.battleScreen.Exists() && names.battleScreen!.activeInHierarchy;
         if (!fromBattle)
         {
             gameObject.SetActive(false);
-            switchToMainMenu?.Invoke();
             Time.timeScale = 1f;
             return;
         }

@@ -103,25 +103,4 @@ public static class TranslationData
         try { return CultureInfo.GetCultureInfo(name); }
         catch (CultureNotFoundException) { return CultureInfo.InvariantCulture; }
     }
-
-    /// <summary>The language number for a system language name, as the profile chooses it at start-up.</summary>
-    public static int LanguageIDForSystemLanguage(string? systemLanguage) => systemLanguage switch
-    {
-        "English" => 2,
-        "Russian" or "Ukrainian" or "Belarusian" => 3,
-        "French" => 4,
-        "German" => 5,
-        "Portuguese" => 6,
-        "Italian" => 7,
-        "Spanish" => 8,
-        "Polish" => 9,
-        "Korean" => 11,
-        "Japanese" => 12,
-        "ChineseSimplified" or "Chinese" => 13,
-        "ChineseTraditional" => 14,
-        "Dutch" => 15,
-        "Swedish" => 16,
-        "Turkish" => 17,
-        _ => 1,
-    };
 }

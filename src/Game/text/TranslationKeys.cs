@@ -9,7 +9,7 @@ public static class TranslationKeys
     public static readonly string[] Controls =
     {
         "controlsPause", "controlsSpeed", "controlsBuildMenu", "controlsNextWave", "controlsPan", "controlsZoom", "controlsHome",
-        "controlsDelete", "controlsEnter", "controlsHelp", "controlsEsc", "controlsRightClick", "controlsMiddleDrag",
+        "controlsDelete", "controlsEnter", "controlsEsc", "controlsRightClick", "controlsMiddleDrag", "controlsHelp", "controlsFullScreen",
     };
 
     public static IEnumerable<string> UsedByScreens => TutorialTitles.Concat(TutorialTexts).Concat(Controls);

@@ -73,16 +73,16 @@ public static class TutorialTemplates
     static void Fill(DelayedPanel target, Transform root, string titleKey, string textKey, string icon, bool darkenEverything)
     {
         target.blackObject = darkenEverything
-            ? UiKit.Backdrop("blackObject", root, 3f, 0.55f).gameObject
-            : UiKit.Picture("blackObject", root, ArtPaths.Panel, new Vector3(0.25f, -0.35f, 3f), new Vector2(15.2f, 10f), new Color(0f, 0f, 0f, 0.45f)).gameObject;
-        var panel = UiKit.Node("panel", root, Vector3.zero);
+            ? OverlayKit.Backdrop("blackObject", root, 3f, 0.55f).gameObject
+            : OverlayKit.Picture("blackObject", root, ArtPaths.Panel, new Vector3(0.25f, -0.35f, 3f), new Vector2(15.2f, 11.2f), new Color(0f, 0f, 0f, 0.45f)).gameObject;
+        var panel = OverlayKit.Node("panel", root, Vector3.zero);
         target.panel = panel;
         var t = panel.transform;
-        UiKit.Picture("Background", t, ArtPaths.Panel, new Vector3(0f, 0f, 1f), new Vector2(15f, 9.6f));
-        UiKit.Picture("Icon", t, icon, new Vector3(-5.6f, 3.1f, 0f), new Vector2(2f, 2f));
-        var title = UiKit.Label("Title", t, titleKey, new Vector3(0.9f, 3.1f, 0f), 0.8f, UiKit.TitleColor, wrapSymbols: 24, outlineShift: 0.035f);
+        OverlayKit.Picture("Background", t, ArtPaths.Panel, new Vector3(0f, 0f, 1f), new Vector2(15f, 10.8f));
+        OverlayKit.Picture("Icon", t, icon, new Vector3(-5.6f, 3.7f, 0f), new Vector2(2f, 2f));
+        var title = OverlayKit.Label("Title", t, titleKey, new Vector3(1f, 3.7f, 0f), 0.85f, OverlayKit.TitleColor, wrapSymbols: 19, outlineShift: 0.035f);
         title.bold = true;
-        UiKit.Label("Text", t, textKey, new Vector3(0f, -0.2f, 0f), 0.5f, UiKit.TextColor, wrapSymbols: 40);
-        target.okButton = UiKit.Button("okButton", root, "ok", new Vector3(4.7f, -3.6f, -0.5f), new Vector2(4f, 1.6f), () => { }).gameObject;
+        OverlayKit.Label("Text", t, textKey, new Vector3(0f, -0.3f, 0f), 0.68f, OverlayKit.TextColor, wrapSymbols: 32);
+        target.okButton = OverlayKit.Button("okButton", root, "ok", new Vector3(4.7f, -4.2f, -0.5f), new Vector2(4f, 1.6f), () => { }).gameObject;
     }
 }

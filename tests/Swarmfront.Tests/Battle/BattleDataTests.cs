@@ -66,8 +66,8 @@ public class BattleDataTests
     public void EveryStoredWaveCountGrantsOnePlacementAndANegativeOneIsIgnored()
     {
         NewBattle();
-        int buildButtonRefreshes = 0;
-        BattleWorldHooks.refreshBuildButton = () => buildButtonRefreshes++;
+        var names = new GameObject("names").AddComponent<NamesHolder>();
+        TopPanelBuilder.Build(new GameObject("ui").transform, names);
         BattleData.NumberOfBuildingsPlayerCanPlace = 2;
         BattleData.NumberOfAlreadyGeneratedWaves = 3;
         Assert.Equal(3, BattleData.NumberOfAlreadyGeneratedWaves);
@@ -80,8 +80,8 @@ public class BattleDataTests
         BattleData.NumberOfAlreadyGeneratedWaves = 9;
         Assert.Equal(9, BattleData.NumberOfAlreadyGeneratedWaves);
         Assert.Equal(4, BattleData.NumberOfBuildingsPlayerCanPlace);
-        Assert.Equal(3, buildButtonRefreshes);
-        BattleWorldHooks.refreshBuildButton = null;
+        // The build button's label follows each change.
+        Assert.Equal("buildings (4)", names.battleScreenBuildButtonText!.text);
     }
 
     [Fact]

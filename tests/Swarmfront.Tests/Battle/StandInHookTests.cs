@@ -27,7 +27,7 @@ public class StandInHookTests
         FreshWorld.Start();
         var hooks = HookFields();
         // The known hooks are all found, so the scan does see them.
-        foreach (var name in new[] { "refreshBuildButton", "onBuildingNeedsSign", "onConstructionComplete", "tutorialIsShowing" })
+        foreach (var name in new[] { "onConstructionComplete", "clearPendingMessages" })
             Assert.Contains(hooks, f => f.Name == name);
         foreach (var f in hooks) f.SetValue(null, Dummy(f.FieldType));
         FreshWorld.Start();

@@ -104,7 +104,10 @@ public class CompletionTests
         Assert.NotNull(baseObject.GetComponentInChildren<SpriteRenderer>(true));
 
         // A repeat is ignored; retry builds the same level again and unpauses.
+        PrintWrapper.ClearRecent();
         w.manager.GameOver();
+        Assert.Contains(PrintWrapper.Recent, l => l.Contains("GameOver ignored", StringComparison.Ordinal));
+        Assert.True(w.names.gameOverScreen.activeSelf);
         w.Tap(w.names.gameOverScreen, "YesButton");
         w.host.StepFrames(3);
         Assert.False(w.names.gameOverScreen.activeSelf);

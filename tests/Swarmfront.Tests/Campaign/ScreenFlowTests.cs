@@ -71,6 +71,19 @@ public class ScreenFlowTests
     }
 
     [Fact]
+    public void TheBackKeyClosesTheSettingsAndDoesNothingElse()
+    {
+        using var w = new MenuWorld();
+        w.Tap(w.names.mainMenuScreen, "PreferencesButton");
+        Assert.True(w.names.preferencesPanel!.activeInHierarchy);
+        w.Back();
+        Assert.False(w.names.preferencesPanel.activeInHierarchy);
+        Assert.False(w.names.battleScreenQuitGamePanel!.activeInHierarchy);
+        Assert.Same(w.names.mainMenuScreen, w.manager.activeScreen);
+        Assert.True(w.names.mainMenuScreen!.activeSelf);
+    }
+
+    [Fact]
     public void NothingAnswersWhileTheFadeRuns()
     {
         using var w = new MenuWorld();

@@ -75,4 +75,33 @@ public class StoreTests
         button.RefreshThisBuildingButton(never, false);
         Assert.Equal("toUnlock 91", button.UnlockOrNumberText!.text);
     }
+
+    [Fact]
+    public void InTheBattlesStoreATapStartsPlacingUnlessTheLimitsSayNo()
+    {
+        using var w = new MenuWorld();
+        w.profile.tutorialWasNotShownBefore = false;
+        w.manager.StartNewCampaignBattle(0);
+        w.Settle();
+        var store = new GameObject("battleBuildingsStorePanel");
+        w.names.battleBuildingsStorePanel = store;
+        var button = Templates.Instantiate(PrefabsAndTextures.Instance.GetBuildingStoreButtonPrefab(), Vector3.zero, 0f, store.transform)!.GetComponent<BuildingStoreButton>()!;
+        int id = 16;
+        button.RefreshThisBuildingButton(id, true);
+        Assert.StartsWith("toUnlock", button.UnlockOrNumberText!.text);
+        button.ClickOnButton();
+        Assert.Equal(BattleState.NORMAL, BattleData.battleState);
+
+        w.profile.numberOfBuildingsUnlockedArray[id] = 1;
+        button.RefreshThisBuildingButton(id, true);
+        Assert.Equal("0/1", button.UnlockOrNumberText!.text);
+        BattleData.NumberOfBuildingsPlayerCanPlace = 0;
+        button.ClickOnButton();
+        Assert.Equal(BattleState.NORMAL, BattleData.battleState);
+        BattleData.NumberOfBuildingsPlayerCanPlace = 3;
+        button.ClickOnButton();
+        Assert.Equal(BattleState.PLAYER_CHOOSING_PLACE_FOR_BUILDING, BattleData.battleState);
+        Assert.Equal(id, BattleData.idOfTheBuildingThatThePlayerIsGoingToPlace);
+        Assert.False(store.activeSelf);
+    }
 }

@@ -27,6 +27,9 @@ public class LaunchArgumentsTests
     [InlineData("--windowed 800", "--windowed needs a size")]
     [InlineData("--windowed 80x-60", "--windowed needs a size")]
     [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--screen lobby", "--screen needs one of")]
+    [InlineData("--screen map:91", "--screen needs one of")]
+    [InlineData("--screen map:x", "--screen needs one of")]
     public void BadLinesAreRefusedWithAReason(string line, string expected)
     {
         var a = LaunchArguments.Parse(line.Split(' '));
@@ -85,6 +88,17 @@ public class LaunchArgumentsTests
         Assert.Equal((720, 1280), (a.windowWidth, a.windowHeight));
         Assert.True(a.windowSizeGiven);
         Assert.Equal("/tmp/x y", a.dataDirectory);
+    }
+
+    [Theory]
+    [InlineData("map")]
+    [InlineData("map:12")]
+    [InlineData("sandbox-bugs:90")]
+    public void AScreenForAPictureIsNamed(string value)
+    {
+        var a = LaunchArguments.Parse(new[] { "--screen", value });
+        Assert.Null(a.error);
+        Assert.Equal(value, a.game.screenName);
     }
 
     [Theory]

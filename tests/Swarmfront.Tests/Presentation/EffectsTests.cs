@@ -224,7 +224,7 @@ public class EffectsTests
         var robot = MakeItem(0f, 0f, data: new RobotData());
         robot.itemData.maxTimeOfExistanceInSeconds = max;
         robot.itemData.currentTimeOfExistanceInSeconds = lived;
-        var panel = Templates.Instantiate(EffectTemplates.robotNameAndHealthPanelPath, Vector3.zero)!.GetComponent<RobotNameAndHealthPanel>()!;
+        var panel = Templates.Instantiate(AssetPaths.RobotNameAndHealthPanelPrefab, Vector3.zero)!.GetComponent<RobotNameAndHealthPanel>()!;
         panel.targetItem = robot;
         panel.ShowNameAndHealthPanel();
 
@@ -262,7 +262,7 @@ public class EffectsTests
     public void APanelWithoutATargetLogsAndChangesNothing()
     {
         NewWorld();
-        var panel = Templates.Instantiate(EffectTemplates.itemNameAndHealthPanelPath, Vector3.zero)!.GetComponent<ItemNameAndHealthPanel>()!;
+        var panel = Templates.Instantiate(AssetPaths.ItemNameAndHealthPanelPrefab, Vector3.zero)!.GetComponent<ItemNameAndHealthPanel>()!;
         panel.ShowNameAndHealthPanel();
         panel.RefreshHealthText();
         var lines = EngineLog.Recent;

@@ -6,7 +6,7 @@ namespace Swarmfront.Tests.Text;
 [Collection("battle")]
 public sealed class PreferencesAndLanguageTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FreshWorld.Start();
     readonly IAssetSource? previous = Assets.Source;
     readonly PreferencesPanel panel;
 
@@ -107,6 +107,18 @@ public sealed class PreferencesAndLanguageTests : IDisposable
         Assert.Equal(button.transform.localPosition.z + 0.1f, h.z, 4);
     }
 
+    [Theory]
+    [InlineData(1, ScreenOrientation.Landscape, 1)]
+    [InlineData(3, ScreenOrientation.AutoRotation, 3)]
+    [InlineData(9, ScreenOrientation.Portrait, 0)]
+    public void TheStoredOrientationIsAskedForAtStartUp(int stored, ScreenOrientation asked, int kept)
+    {
+        GameData.Instance.menuInt1 = stored;
+        PreferencesPanel.ApplyStoredOrientation();
+        Assert.Equal(asked, Swarmfront.Engine.Screen.orientation);
+        Assert.Equal(kept, GameData.Instance.menuInt1);
+    }
+
     [Fact]
     public void BackWritesCopiesOneAndTwoAndClosesThePanel()
     {
@@ -152,4 +164,53 @@ public sealed class PreferencesAndLanguageTests : IDisposable
     [InlineData(17, 15)]
     [InlineData(40, 0)]
     public void MarkerEntryPerLanguage(int language, int entry) => Assert.Equal(entry, LanguagePanel.EntryIndexOf(language, 16));
+}
+
+[Collection("battle")]
+public sealed class PreferencesFromTheMenuTests
+{
+    [Fact]
+    public void BackFromTheMainMenusPreferencesReturnsToTheMenuAndTheBackKeyClosesTheLanguagesFirst()
+    {
+        using var world = new Campaign.MenuWorld();
+        world.Tap(world.names.mainMenuScreen, "PreferencesButton");
+        var preferences = world.names.preferencesPanel!;
+        Assert.True(preferences.activeInHierarchy);
+        preferences.GetComponent<PreferencesPanel>()!.LanguageButtonPressed();
+        world.host.PressBack();
+        Assert.False(world.names.languagesPanel!.activeSelf);
+        Assert.True(preferences.activeSelf);
+        Time.timeScale = 0.5f;
+        world.host.PressBack();
+        Assert.False(preferences.activeSelf);
+        Assert.True(world.names.mainMenuScreen!.activeInHierarchy);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(File.Exists(world.host.dataPath + "/gameSave.dat"));
+        Assert.True(File.Exists(world.host.dataPath + "/spareGameSave.dat"));
+    }
+
+    [Fact]
+    public void TheMenusPlayTheMenuMusicAndABattleTheBattleMusic()
+    {
+        using var world = new Campaign.MenuWorld();
+        var sound = SoundAndMusic.Instance;
+        Assert.True(sound.menuMusicObject.gameObject.activeSelf);
+        Assert.False(sound.battleMusicObject.gameObject.activeSelf);
+        world.manager.OpenLevelFromCommandLine(0);
+        world.host.StepSeconds(1.5f);
+        Assert.True(sound.battleMusicObject.gameObject.activeSelf);
+        Assert.False(sound.menuMusicObject.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheMenuManagersBackChainClosesTheLanguagesBeforeThePreferences()
+    {
+        using var world = new Campaign.MenuWorld();
+        PreferencesPanelBuilder.Open().LanguageButtonPressed();
+        world.manager.BackOrEscapeButtonPress();
+        Assert.False(world.names.languagesPanel!.activeSelf);
+        Assert.True(world.names.preferencesPanel!.activeSelf);
+        world.manager.BackOrEscapeButtonPress();
+        Assert.False(world.names.preferencesPanel.activeSelf);
+    }
 }

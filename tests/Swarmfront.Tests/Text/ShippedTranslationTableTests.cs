@@ -42,7 +42,7 @@ public partial class ShippedTranslationTableTests
         Assert.True(mismatched.Count == 0, "markers differ from English: " + string.Join(", ", mismatched));
     }
 
-    [GeneratedRegex(@"GetTextBasedOnTextID\(\s*""([^""]+)""")]
+    [GeneratedRegex(@"(?:GetTextBasedOnTextID|MenuKit\.Text)\(\s*""([^""]+)""")]
     private static partial Regex LookupCall();
 
     [GeneratedRegex(@"(?:textCode\s*=\s*|TextController111\.Attach\([^,()]+,\s*|TranslatedLabel\([^""]*?)""([^""]+)""")]

@@ -32,7 +32,7 @@ public class TextLayoutTests
 
     static TextRenderer LabelWith(string text, int limit, bool translated, int language = 2)
     {
-        new HeadlessHost();
+        FreshWorld.Start();
         TranslationData.InitiateFromText("long##" + string.Join("##", Enumerable.Repeat("alpha beta gamma delta", 17)));
         GameData.Instance.languageID = language;
         var g = new GameObject("label");
@@ -77,7 +77,7 @@ public class TextLayoutTests
     [InlineData(TextType.allUpperCase, 2, "", "")]
     public void CaseFollowsTheChosenLanguage(TextType type, int language, string text, string shown)
     {
-        new HeadlessHost();
+        FreshWorld.Start();
         TranslationData.InitiateFromText("key##" + string.Join("##", Enumerable.Repeat(text, 17)));
         GameData.Instance.languageID = language;
         var label = new GameObject("label").AddComponent<TextRenderer>();
@@ -95,7 +95,7 @@ public class TextLayoutTests
     [InlineData(1500, 80f, 2, 10f, 500)]
     public void SharpnessPicksTheFontSize(int height, float size, int language, float sharpness, int fontSize)
     {
-        new HeadlessHost(540, height);
+        FreshWorld.Start(540, height);
         GameData.Instance.languageID = language;
         var g = new GameObject("label");
         var label = g.AddComponent<TextRenderer>();
@@ -111,7 +111,7 @@ public class TextLayoutTests
     [Fact]
     public void OutlineCopiesSitBehindAtTheEightOffsetsAndFollowTheLabel()
     {
-        var host = new HeadlessHost();
+        var host = FreshWorld.Start();
         TranslationData.InitiateFromText("hello##" + string.Join("##", Enumerable.Range(1, 17).Select(j => "hello" + j)));
         GameData.Instance.languageID = 2;
         var g = new GameObject("label");

@@ -7,7 +7,7 @@ public class TranslationLookupTests
 
     static void Table(params string[] lines)
     {
-        new HeadlessHost();
+        FreshWorld.Start();
         TranslationData.InitiateFromText(string.Join("\r\n", lines));
     }
 
@@ -63,7 +63,7 @@ public class TranslationLookupTests
     [Fact]
     public void AMissingTableIsEmptyAndReadOnce()
     {
-        new HeadlessHost();
+        FreshWorld.Start();
         var previous = Assets.Source;
         var source = new CountingSource();
         Assets.Source = source;
@@ -75,14 +75,4 @@ public class TranslationLookupTests
         }
         finally { Assets.Source = previous; }
     }
-
-    [Theory]
-    [InlineData("English", 2)]
-    [InlineData("Belarusian", 3)]
-    [InlineData("Ukrainian", 3)]
-    [InlineData("ChineseTraditional", 14)]
-    [InlineData("Turkish", 17)]
-    [InlineData("Unknown", 1)]
-    [InlineData(null, 1)]
-    public void SystemLanguagesMapToColumns(string? system, int id) => Assert.Equal(id, TranslationData.LanguageIDForSystemLanguage(system));
 }

@@ -8,7 +8,7 @@ public sealed class TutorialAndHintTests
         public override void Update() => BattleData.UpdateCalledFromTopPanel();
     }
 
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FreshWorld.Start();
     readonly NamesHolder names;
 
     public TutorialAndHintTests()
@@ -107,4 +107,28 @@ public sealed class TutorialAndHintTests
     }
 
     List<InfoMessage> Hints() => names.battleScreenManagersHolder!.GetComponentsInChildren<InfoMessage>(true);
+}
+
+[Collection("battle")]
+public sealed class TutorialRunningTests
+{
+    [Fact]
+    public void TheWaveMessageWaitsForATutorialPanelNotForTheProfileFlag()
+    {
+        FreshWorld.Start();
+        GameBootstrap.EnsureMainCamera();
+        var names = new GameObject("NamesHolder").AddComponent<NamesHolder>();
+        names.battleScreenManagersHolder = new GameObject("battleScreenManagersHolder");
+        var waves = new GameObject("waves").AddComponent<BugWaveGeneration>();
+        GameData.Instance.tutorialWasNotShownBefore = true;
+        Assert.False(TutorialManager.TutorialIsRunning);
+        waves.ShowNewWaveMessage();
+        Assert.NotNull(Messages.Instance.currentMessage);
+
+        var first = Messages.Instance.currentMessage;
+        TutorialManager.Instance.ShowTutorial();
+        Assert.True(TutorialManager.TutorialIsRunning);
+        waves.ShowNewWaveMessage();
+        Assert.Same(first, Messages.Instance.currentMessage);
+    }
 }

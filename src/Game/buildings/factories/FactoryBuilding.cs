@@ -291,6 +291,12 @@ public class FactoryBuilding : Building
         return new[] { health, rate };
     }
 
+    public override void ShowBuildingInfoPanel()
+    {
+        base.ShowBuildingInfoPanel();
+        BuildingInfoPanel.Current()?.ShowLines(GetInfoPanelTextLines());
+    }
+
     public override void ShowBuildingPanelAndBuildingUIElements()
     {
         base.ShowBuildingPanelAndBuildingUIElements();
@@ -304,6 +310,8 @@ public class FactoryBuilding : Building
     /// <summary>The row the production buttons sit in: on the building panel, or on the building while there is no panel.</summary>
     public GameObject GetBotProductionButtonsHolder()
     {
+        var row = BuildingUIPanel.Instance?.botProductionButtonsHolder;
+        if (row.Exists()) return row;
         var panel = NamesHolder.Instance?.battleScreenBuildingUIPanel;
         var parent = panel.Exists() ? panel!.transform : transform;
         var holder = parent.Find(ButtonsHolderName);

@@ -3,21 +3,14 @@ namespace Swarmfront;
 /// <summary>The templates turrets use: the reload bar, the range circle, the bullets, the laser beam and the rocket.</summary>
 public static class TurretTemplates
 {
-    public const string reloadBarPath = "Prefabs/BuildingsAndBuildingUI/TurretReloadProgressBarPrefab";
-    public const string rangeCirclePath = "Prefabs/BuildingsAndBuildingUI/BuildingRangeCirclePrefab";
-    public const string cannonBulletPath = "Prefabs/BuildingsAndBuildingUI/Turrets/CannonBulletPrefab";
-    public const string machineGunBulletPath = "Prefabs/BuildingsAndBuildingUI/Turrets/MachineGunBulletPrefab";
-    public const string laserLinePath = "Prefabs/BuildingsAndBuildingUI/Turrets/LaserLinePrefab";
-    public const string rocketPath = "Prefabs/BuildingsAndBuildingUI/Turrets/RocketPrefab";
-
     public static void RegisterAll()
     {
-        Templates.Register(reloadBarPath, CreateReloadBar);
-        Templates.Register(rangeCirclePath, CreateRangeCircle);
-        Templates.Register(cannonBulletPath, () => CreateBullet("CannonBullet", ArtPaths.CannonBullet));
-        Templates.Register(machineGunBulletPath, () => CreateBullet("MachineGunBullet", ArtPaths.MachineGunBullet));
-        Templates.Register(laserLinePath, CreateLaserLine);
-        Templates.Register(rocketPath, CreateRocket);
+        Templates.Register(AssetPaths.TurretReloadProgressBarPrefab, CreateReloadBar);
+        Templates.Register(AssetPaths.BuildingRangeCirclePrefab, CreateRangeCircle);
+        Templates.Register(AssetPaths.CannonBulletPrefab, () => CreateBullet("CannonBullet", ArtPaths.CannonBullet));
+        Templates.Register(AssetPaths.MachineGunBulletPrefab, () => CreateBullet("MachineGunBullet", ArtPaths.MachineGunBullet));
+        Templates.Register(AssetPaths.LaserLinePrefab, CreateLaserLine);
+        Templates.Register(AssetPaths.RocketPrefab, CreateRocket);
     }
 
     /// <summary>The barrel kicks back along its own axis and returns.</summary>

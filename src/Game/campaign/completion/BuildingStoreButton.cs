@@ -35,6 +35,9 @@ public class BuildingStoreButton : Component
         b.buttonForeground.transform.localPosition = new Vector3(0f, 0f, -0.3f);
         b.buttonForeground.SetActive(false);
         b.animationHolder = root.AddComponent<Animation>();
+        // A refused tap shakes the button.
+        b.animationHolder.AddClip(new AnimationClip("ButtonCancelAnimation").AddCurve(AnimatedProperty.LocalRotationZ,
+            new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.06f, 4f), new Keyframe(0.12f, -4f), new Keyframe(0.18f, 2f), new Keyframe(0.24f, 0f))));
         root.AddComponent<TapArea>().size = size;
         root.GetComponent<TapArea>()!.Click += b.ClickOnButton;
         return root;
@@ -95,11 +98,43 @@ public class BuildingStoreButton : Component
         return n;
     }
 
-    /// <summary>Placing from the battle's build menu belongs to that menu; in the main menu a tap explains the building.</summary>
+    /// <summary>In the battle's building store a tap starts placing the building; in the main menu it explains it.</summary>
     public void ClickOnButton()
     {
         if (MenuManager.TransitionIsRunning) return;
-        if (MenuKit.IsUp(NamesHolder.Instance?.mainMenuBuildingsStorePanel)) MenuBuildingOrModuleDescription.Open(true, buildingID);
+        var names = NamesHolder.Instance;
+        if (MenuKit.IsUp(names?.mainMenuBuildingsStorePanel))
+        {
+            MenuBuildingOrModuleDescription.Open(true, buildingID);
+            return;
+        }
+        if (!MenuKit.IsUp(names?.battleBuildingsStorePanel)) return;
+        int u = UnlockCount(buildingID);
+        if (u <= 0) return;
+        int b = OwnedOnTheField(buildingID);
+        if (UnlockOrNumberText is not null) UnlockOrNumberText.text = b + "/" + u;
+        if (b >= u) return;
+        if (BattleData.NumberOfBuildingsPlayerCanPlace <= 0)
+        {
+            animationHolder?.Play("ButtonCancelAnimation", true);
+            return;
+        }
+        StartBuilding();
+    }
+
+    public void StartBuilding()
+    {
+        var names = NamesHolder.Instance;
+        BattleData.battleState = BattleState.PLAYER_CHOOSING_PLACE_FOR_BUILDING;
+        BattleData.idOfTheBuildingThatThePlayerIsGoingToPlace = buildingID;
+        MenuKit.SetActive(names?.battleBuildingsStorePanel, false);
+        var grid = names?.buildingGrid;
+        if (grid.Exists())
+        {
+            grid!.SetActive(true);
+            grid.GetComponent<BuildingGridMeshGenerator>()?.GenerateAndShowBuildingGridMesh();
+        }
+        BattleScreenSandboxButtons.ShowCancelButton("placeABuilding");
     }
 
     // A count sits at the right; the longer "unlocks at" line goes under the text, so they never overlap.

@@ -27,11 +27,9 @@ public static class GlobalMapScreenBuilder
         sea.color = seaColor;
         Pannable(sea.gameObject, new Vector2(600f, 600f), input);
 
+        // The painted picture is big; it is read when the map first comes up, not at start.
         var picture = MenuKit.Holder("globalMapSprite", scale.transform, new Vector3(0f, 0f, 8f)).AddComponent<SpriteRenderer>();
-        var painted = Assets.LoadTexture(GlobalMapAssets.PaintedMapPath);
-        if (painted is null) EngineLog.Error($"The painted global map \"{GlobalMapAssets.PaintedMapPath}\" is missing; the map shows the sea alone.");
-        else picture.sprite = Sprite.Create(painted, painted.width / (2f * GlobalMapAssets.HalfMapSizeInUnits), "GlobalMapPainted");
-        map.globalMapSprite = picture.sprite;
+        map.paintedMap = picture;
         float span = 2f * GlobalMapAssets.HalfMapSizeInUnits;
         Pannable(picture.gameObject, new Vector2(span, span), input);
 

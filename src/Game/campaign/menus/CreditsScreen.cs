@@ -7,10 +7,7 @@ public class CreditsScreen : Component
     {
         var (screen, content) = MenuScreenFit.Create("creditsScreen", 0f);
         var credits = screen.AddComponent<CreditsScreen>();
-        var back = MenuKit.Holder("Backdrop", screen.transform, new Vector3(0f, 0f, 20f)).AddComponent<SpriteRenderer>();
-        back.sprite = PrefabsAndTextures.Instance.GetLevelInfoTextureDependingOnLevel(3) is { } t ? Sprite.Create(t, t.height / 28.444f, "CreditsBackdrop") : null;
-        back.color = new Color(0.55f, 0.6f, 0.7f, 1f);
-        screen.GetComponent<MenuScreenFit>()!.backdrop = back;
+        LazyBackdrop.Attach(screen.transform, 3, new Color(0.55f, 0.6f, 0.7f, 1f));
         var panel = MenuKit.Panel(content, "Panel", new Vector2(14f, 16f), Color.white);
         panel.transform.localPosition = new Vector3(0f, 1f, 1f);
         MenuKit.Title(content, "Title", GameInfo.Title, new Vector3(0f, 7.4f, 0f), 1.5f, MenuKit.Gold);

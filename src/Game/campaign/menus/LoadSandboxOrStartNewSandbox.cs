@@ -7,10 +7,7 @@ public class LoadSandboxOrStartNewSandbox : Component
     {
         var (screen, content) = MenuScreenFit.Create("LoadSanboxOrStartNewSanboxScreen", 0f);
         var s = screen.AddComponent<LoadSandboxOrStartNewSandbox>();
-        var back = MenuKit.Holder("Backdrop", screen.transform, new Vector3(0f, 0f, 20f)).AddComponent<SpriteRenderer>();
-        var texture = PrefabsAndTextures.Instance.GetLevelInfoTextureDependingOnLevel(1);
-        back.sprite = texture is null ? null : Sprite.Create(texture, texture.height / (2f * MenuKit.DesignHalfHeight), "SandboxBackdrop");
-        screen.GetComponent<MenuScreenFit>()!.backdrop = back;
+        LazyBackdrop.Attach(screen.transform, 1, Color.white);
         var panel = MenuKit.Panel(content, "Panel", new Vector2(13f, 12f), new Color(1f, 1f, 1f, 0.92f));
         panel.transform.localPosition = new Vector3(0f, 0f, 5f);
         MenuKit.Title(content, "Title", MenuKit.Text("sandbox"), new Vector3(0f, 4f, 0f), 1.6f, MenuKit.Gold);

@@ -57,7 +57,12 @@ public class MenuManager : SingletonMono<MenuManager>
     public override void Update()
     {
         secondsTheGameIsTurnedOn += Time.deltaTime;
-        if (Input.backKeyPressed) BackOrEscapeButtonPress();
+        if (Input.backKeyPressed)
+        {
+            // One press, one action: whoever reads the key first handles it.
+            Input.UseBackKey();
+            BackOrEscapeButtonPress();
+        }
         if (Screen.height != pixelHeightOfScreenForCheckingScreenRotation || Screen.width != pixelWidthOfScreen)
         {
             pixelHeightOfScreenForCheckingScreenRotation = Screen.height;
@@ -149,9 +154,10 @@ public class MenuManager : SingletonMono<MenuManager>
             n.LoadSanboxOrStartNewSanboxScreen, n.SandboxSettingsScreen, n.battleScreen,
             n.preferencesPanel, n.languagesPanel, n.battleScreenQuitToMenuPanel, n.battleScreenQuitGamePanel, n.rateGamePanel,
             n.battleScreenPausePanel, n.gameOverScreen, n.levelCompletedPanel, n.mainMenuBuildingsStorePanel, n.mainMenuModuleStorePanel,
-            n.battleScreenBotInfoPanel, n.battleScreenBuildingInfoPanel, n.battleScreenCancelBuildingButton, n.battleScreenDestroyBuildingConfirmation,
+            n.botInfoPanel, n.buildingInfoPanel, n.battleScreenCancelBuildingButton, n.destroyBuildingConfirmationPanel,
             n.battleScreenSuggestionToControlRobotManuallyButton, n.battleScreenRobotContolPanel, n.battleScreenSandboxBuildingPanel,
-            n.battleScreenSandboxBugPanel, n.battleScreenBuildingStorePanel, n.battleScreenModuleSelectionPanel, n.buildingOrModuleInformationPanel,
+            n.battleScreenSandboxBugPanel, n.battleBuildingsStorePanel, n.battleModulesSelectionPanel, n.buildingOrModuleInformationPanel,
+            n.battleScreenControlsPanel,
         })
         {
             MenuKit.SetActive(o, false);
@@ -163,6 +169,12 @@ public class MenuManager : SingletonMono<MenuManager>
     {
         var n = names;
         if (n is null || TransitionIsRunning) return;
+        // The language panel sits over the preferences and closes first.
+        if (MenuKit.IsUp(n.languagesPanel))
+        {
+            n.languagesPanel!.GetComponent<LanguagePanel>()?.BackButonClicked();
+            return;
+        }
         if (MenuKit.IsUp(n.preferencesPanel))
         {
             n.preferencesPanel!.GetComponent<PreferencesPanel>()?.BackButtonPressed();
@@ -243,8 +255,8 @@ public class MenuManager : SingletonMono<MenuManager>
             n.battleScreenQuitToMenuPanel!.GetComponent<QuitToMenuPanel>()?.CancelClicked();
             return;
         }
-        if (MenuKit.IsUp(n.battleScreenBuildingStorePanel)) { CloseBattlePanel(n.battleScreenBuildingStorePanel); return; }
-        if (MenuKit.IsUp(n.battleScreenModuleSelectionPanel)) { CloseBattlePanel(n.battleScreenModuleSelectionPanel); return; }
+        // Placement or manual control first, then the battle interface's top-most panel.
+        if (BattleDesktopControls.BackInBattle(n)) return;
         if (MenuKit.IsUp(n.battleScreenSandboxBuildingPanel)) { CloseBattlePanel(n.battleScreenSandboxBuildingPanel); return; }
         if (MenuKit.IsUp(n.battleScreenSandboxBugPanel)) { CloseBattlePanel(n.battleScreenSandboxBugPanel); return; }
         if (MenuKit.IsUp(n.battleScreenRobotContolPanel)) { n.battleScreenRobotContolPanel!.SetActive(false); return; }

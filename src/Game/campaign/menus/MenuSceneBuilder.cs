@@ -30,8 +30,6 @@ public static class MenuSceneBuilder
         BattleScreenSandboxBuildingPanel.Build(names);
         BattleScreenSandboxBugPanel.Build(names);
         PreferencesPanelBuilder.Build(names);
-        // The preferences opened from the main menu close back onto it.
-        PreferencesPanel.switchToMainMenu = () => MenuManager.Instance?.SwitchScreenToThis(NamesHolder.Instance?.mainMenuScreen, false);
         ScreenFade.Build(names);
         // The land generator reads the map's grids; they are filled before any level is made.
         GlobalMap.FillGlobalMapArraysForLevelCreation();

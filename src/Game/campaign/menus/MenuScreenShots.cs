@@ -8,7 +8,11 @@ namespace Swarmfront;
 /// </summary>
 public static class MenuScreenShots
 {
-    public static readonly string[] Names = { "main-menu", "map", "level", "completion", "buildings", "modules", "sandbox", "pause", "game-over", "credits", "sandbox-battle", "sandbox-bugs" };
+    public static readonly string[] Names =
+    {
+        "main-menu", "map", "level", "completion", "buildings", "modules", "sandbox", "pause", "game-over", "credits", "sandbox-battle", "sandbox-bugs",
+        "battle", "preferences", "languages",
+    };
 
     public static bool IsKnown(string value)
     {
@@ -47,6 +51,14 @@ public static class MenuScreenShots
                 names.SandboxSettingsScreen?.GetComponent<SandboxSettingsScreen>()?.ShowScreen();
                 break;
             case "credits": manager.SwitchScreenToThis(names.creditsScreen, false); break;
+            case "preferences":
+                manager.SwitchScreenToThis(names.mainMenuScreen, false);
+                PreferencesPanelBuilder.Open();
+                break;
+            case "languages":
+                manager.SwitchScreenToThis(names.mainMenuScreen, false);
+                PreferencesPanelBuilder.Open().LanguageButtonPressed();
+                break;
             case "sandbox-battle":
             case "sandbox-bugs":
                 var settings = names.SandboxSettingsScreen?.GetComponent<SandboxSettingsScreen>();
@@ -54,6 +66,7 @@ public static class MenuScreenShots
                 settings?.PressPlay();
                 if (name == "sandbox-bugs") manager.StartCoroutine(ShowBattlePanel(name));
                 break;
+            case "battle":
             case "completion":
             case "pause":
             case "game-over":

@@ -15,7 +15,8 @@ public class BattleScreenSandboxButtons : Component
     {
         var parent = names.battleScreen.Exists() ? names.battleScreen!.transform : null;
         var root = new GameObject("battleScreenSandboxButtonsHolder", parent);
-        root.transform.position = new Vector3(0f, 0f, ZPositions.bottomPanelZ);
+        // In front of the building panel, which shares the bottom of the screen with this column.
+        root.transform.position = new Vector3(0f, 0f, ZPositions.bottomPanelZ - 1f);
         var buttons = root.AddComponent<BattleScreenSandboxButtons>();
         var anchor = MenuKit.Holder("Anchor", root.transform);
         ViewAnchor.Attach(anchor, new Vector2(-1f, -1f), new Vector2(1.45f, 1.6f));

@@ -35,6 +35,7 @@ public class SandboxSettingsScreen : Component
     public int partolsSelected;
     public int thereAreBugWaves;
     public List<int> listOfAllowedLandIDs = new();
+    readonly SpriteRenderer?[] landSwatches = new SpriteRenderer?[5];
 
     public static SandboxSettingsScreen Build(NamesHolder names)
     {
@@ -48,11 +49,7 @@ public class SandboxSettingsScreen : Component
 
     void Create(GameObject screen, Transform content)
     {
-        var back = MenuKit.Holder("Backdrop", screen.transform, new Vector3(0f, 0f, 20f)).AddComponent<SpriteRenderer>();
-        var texture = PrefabsAndTextures.Instance.GetLevelInfoTextureDependingOnLevel(3);
-        back.sprite = texture is null ? null : Sprite.Create(texture, texture.height / (2f * MenuKit.DesignHalfHeight), "SandboxBackdrop");
-        back.color = new Color(0.75f, 0.8f, 0.9f, 1f);
-        screen.GetComponent<MenuScreenFit>()!.backdrop = back;
+        LazyBackdrop.Attach(screen.transform, 3, new Color(0.75f, 0.8f, 0.9f, 1f));
         var panel = MenuKit.Panel(content, "Panel", new Vector2(15f, 24.5f), new Color(1f, 1f, 1f, 0.94f));
         panel.transform.localPosition = new Vector3(0f, -1.4f, 5f);
         MenuKit.Title(content, "Title", MenuKit.Text("sandboxSettings"), new Vector3(0.6f, 11.4f, 0f), 1.2f, MenuKit.Gold);
@@ -66,9 +63,7 @@ public class SandboxSettingsScreen : Component
             var bg = MenuKit.Panel(button.transform, "landButtonBackground" + j, new Vector2(2.72f, 2.72f), new Color(0f, 0f, 0f, 0.7f), ArtPaths.RobotIconBackground);
             bg.transform.localPosition = new Vector3(0f, 0f, 0.2f);
             landButtonBackgroundArray[j] = bg;
-            var land = textures.GetLevelInfoTextureDependingOnLevel(j + 1);
-            var swatch = MenuKit.Picture(button.transform, "Land", land is null ? null : Sprite.Create(land, land.width / 2.1f, "LandSwatch" + (j + 1)), Vector3.zero, 2.1f);
-            if (swatch.sprite is not null) swatch.transform.localScale = new Vector3(2.1f / swatch.sprite.size.x, 2.1f / swatch.sprite.size.y, 1f);
+            landSwatches[j] = MenuKit.Picture(button.transform, "Land", null, Vector3.zero, 2.1f);
             landButtonLockArray[j] = MenuKit.Picture(button.transform, "landButtonLock" + j, textures.GetMenuLockSprite(), new Vector3(0f, 0f, -0.1f), 1.5f).gameObject;
             MenuKit.Label(button.transform, "Name", MenuKit.Text(landNameKeys[j]), new Vector3(0f, -1.65f, 0f), 0.42f, MenuKit.Mist);
         }
@@ -172,8 +167,23 @@ public class SandboxSettingsScreen : Component
         return list;
     }
 
+    // The land pictures are read when the screen first shows, not at start.
+    void ShowLandSwatches()
+    {
+        for (int j = 0; j < 5; j++)
+        {
+            var swatch = landSwatches[j];
+            if (swatch is null || swatch.sprite is not null) continue;
+            var land = PrefabsAndTextures.Instance.GetLevelInfoTextureDependingOnLevel(j + 1);
+            if (land is null) continue;
+            swatch.sprite = Sprite.Create(land, land.width / 2.1f, "LandSwatch" + (j + 1));
+            swatch.transform.localScale = new Vector3(2.1f / swatch.sprite.size.x, 2.1f / swatch.sprite.size.y, 1f);
+        }
+    }
+
     public void RefreshAllowedLandOptions()
     {
+        ShowLandSwatches();
         listOfAllowedLandIDs = AllowedLandTypes();
         for (int j = 0; j < 5; j++)
         {

@@ -6,33 +6,21 @@ namespace Swarmfront;
 /// </summary>
 public static class EffectTemplates
 {
-    public const string explosionBigPath = "Prefabs/VFX/ExplosionEffectBig";
-    public const string explosionMediumPath = "Prefabs/VFX/ExplosionEffectMedium";
-    public const string explosionSmallPath = "Prefabs/VFX/ExplosionEffectSmall";
-    public const string lightningPath = "Prefabs/VFX/LightningPrefab";
-    public const string damageTextPath = "Prefabs/UI/DamageTextPrefab";
-    public const string itemNameAndHealthPanelPath = "Prefabs/UI/ItemNameAndHealthPanelPrefab";
-    public const string robotNameAndHealthPanelPath = "Prefabs/UI/RobotNameAndHealthPanelPrefab";
-    public const string bracketsPath = "Prefabs/SelectionBracketPrefab";
-    public const string containerRewardPath = "Prefabs/UI/ContainerReward";
-    public const string lightCircleExpansionPath = "Prefabs/VFX/LightCircleExpansionPrefab";
-    public const string clickWaypointPath = "Prefabs/UI/ClickWaypointPrefab";
-
     static readonly Color lightningColor = new(0.72f, 0.86f, 1f, 1f);
 
     public static void RegisterAll()
     {
-        Register(explosionBigPath, () => CreateExplosion("ExplosionEffectBig", 1f));
-        Register(explosionMediumPath, () => CreateExplosion("ExplosionEffectMedium", 0.7f));
-        Register(explosionSmallPath, () => CreateExplosion("ExplosionEffectSmall", 0.45f));
-        Register(lightningPath, CreateLightning);
-        Register(damageTextPath, CreateDamageText);
-        Register(itemNameAndHealthPanelPath, () => CreateNamePanel<ItemNameAndHealthPanel>("ItemNameAndHealthPanel"));
-        Register(robotNameAndHealthPanelPath, CreateRobotNamePanel);
-        Register(bracketsPath, CreateBrackets);
-        Register(containerRewardPath, CreateContainerReward);
-        Register(lightCircleExpansionPath, CreateLightCircleExpansion);
-        Register(clickWaypointPath, CreateClickWaypoint);
+        Register(AssetPaths.ExplosionEffectBigPrefab, () => CreateExplosion("ExplosionEffectBig", 1f));
+        Register(AssetPaths.ExplosionEffectMediumPrefab, () => CreateExplosion("ExplosionEffectMedium", 0.7f));
+        Register(AssetPaths.ExplosionEffectSmallPrefab, () => CreateExplosion("ExplosionEffectSmall", 0.45f));
+        Register(AssetPaths.LightningPrefab, CreateLightning);
+        Register(AssetPaths.DamageTextPrefab, CreateDamageText);
+        Register(AssetPaths.ItemNameAndHealthPanelPrefab, () => CreateNamePanel<ItemNameAndHealthPanel>("ItemNameAndHealthPanel"));
+        Register(AssetPaths.RobotNameAndHealthPanelPrefab, CreateRobotNamePanel);
+        Register(AssetPaths.SelectionBracketPrefab, CreateBrackets);
+        Register(AssetPaths.ContainerRewardPrefab, CreateContainerReward);
+        Register(AssetPaths.LightCircleExpansionPrefab, CreateLightCircleExpansion);
+        Register(AssetPaths.ClickWaypointPrefab, CreateClickWaypoint);
     }
 
     static void Register(string path, Func<GameObject> build) => Templates.Register(path, build);
@@ -46,12 +34,12 @@ public static class EffectTemplates
 
         var main = new GameObject("Explosion", root.transform);
         var puffs = main.AddComponent<ParticleEmitter>();
-        puffs.sprite = Assets.LoadSprite(ArtPaths.SmokePuff);
-        puffs.burstOnStart = (int)(24 * size) + 4;
-        puffs.lifetime = 0.75f;
-        puffs.speed = 3.2f * size;
-        puffs.startSize = 1.1f * size;
-        puffs.endSize = 2.2f * size;
+        puffs.sprite = Assets.LoadSprite(ArtPaths.ParticleDot);
+        puffs.burstOnStart = (int)(30 * size) + 6;
+        puffs.lifetime = 0.8f;
+        puffs.speed = 2.6f * size;
+        puffs.startSize = 1.6f * size;
+        puffs.endSize = 2.8f * size;
         puffs.followTransform = true;
         puffs.colorOverLifetime = Explosion.MainGradient(Color.white);
         explosion.explosionObject = main;
@@ -108,8 +96,8 @@ public static class EffectTemplates
     {
         var root = new GameObject(name);
         var panel = root.AddComponent<T>();
-        (panel.nameText, panel.nameShadowText) = ShadowedLabel(root, "Name", 0.9f, 0.34f);
-        (panel.healthText, panel.healthShadowText) = ShadowedLabel(root, "Health", 0.55f, 0.28f);
+        (panel.nameText, panel.nameShadowText) = ShadowedLabel(root, "Name", 1.3f, 0.34f);
+        (panel.healthText, panel.healthShadowText) = ShadowedLabel(root, "Health", 0.95f, 0.28f);
         return root;
     }
 
@@ -134,6 +122,10 @@ public static class EffectTemplates
         var label = labelObject.AddComponent<TextRenderer>();
         label.fontSize = size;
         label.bold = true;
+        // Readable over bright ground and white buildings alike.
+        label.outline = true;
+        label.outlineColor = new Color(0.08f, 0.1f, 0.16f, 1f);
+        label.outlineWidth = 0.05f;
         return (label, shadow);
     }
 

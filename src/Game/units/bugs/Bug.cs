@@ -340,6 +340,7 @@ public class Bug : BugOrRobot
         if (strikeRoutine is not null) StopCoroutine(strikeRoutine);
         BugSounds.Play(BugSounds.Death);
         BattleData.RemoveFromBugsList(gameObject);
+        GetComponent<SignToObject>()?.DestroySign();
         CheckIfLevelIsCompletedAndShowLevelCompletedPanel();
         DealExplosionDamageToMembersOfThisList(BattleData.GetListOfRobotObjects(), 4f, 3f, 0.3f);
         CreateBugRemainsThatAreEnergyOrOreResource();

@@ -70,6 +70,7 @@ public static class BugCreator
 
         bug.InitiateWhenDataIsFilled();
         movement.Initiate();
+        SignToObject.AddSign<SignToBug>(g);
         if (bugIsBoss) BossHealthBar.AttachTo(bug);
         return g;
     }
@@ -106,6 +107,7 @@ public static class BugCreator
         bug.isRestoredFromSave = true;
         bug.InitiateWhenDataIsFilled();
         movement.Initiate();
+        SignToObject.AddSign<SignToBug>(g);
         if (bugData.visualScale >= BossVisualScale) BossHealthBar.AttachTo(bug);
         return g;
     }

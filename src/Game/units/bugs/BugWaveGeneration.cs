@@ -199,7 +199,7 @@ public class BugWaveGeneration : Singleton2<BugWaveGeneration>
 
     public void ShowNewWaveMessage()
     {
-        // The tutorial's own panels speak first.
+        // Not over a tutorial panel; a loaded or sandbox battle never has one, whatever the profile says.
         if (TutorialManager.TutorialIsRunning) return;
         int count = BattleData.NumberOfAlreadyGeneratedWaves;
         string newWave = TranslationData.GetTextBasedOnTextID("newWave");

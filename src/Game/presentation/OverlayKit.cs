@@ -4,7 +4,7 @@ namespace Swarmfront;
 /// Small builders for code-made panels: pictures stretched to a size, translated labels, buttons
 /// and a backdrop that keeps taps from reaching what lies behind a panel.
 /// </summary>
-public static class UiKit
+public static class OverlayKit
 {
     public static readonly Color TextColor = new(0.95f, 0.96f, 1f, 1f);
     public static readonly Color TitleColor = new(1f, 0.86f, 0.5f, 1f);
@@ -66,7 +66,7 @@ public static class UiKit
 
     /// <summary>A button: its picture, a tap area of the same size and a translated caption.</summary>
     public static TapArea Button(string name, Transform parent, string key, Vector3 localPosition, Vector2 size, Action onClick,
-        string artPath = ArtPaths.Button, float textSize = 0.55f)
+        string artPath = ArtPaths.Button, float textSize = 0.62f)
     {
         var picture = Picture(name, parent, artPath, localPosition, size);
         var g = picture.gameObject;
