@@ -255,6 +255,41 @@ public class ProfileTests
     }
 
     [Fact]
+    public void WhatAKilledSaveLeftIsRemovedAtStartInBothFolders()
+    {
+        var host = FreshStart();
+        var old = DateTime.UtcNow - Storage.StaleTemporaryAge - TimeSpan.FromMinutes(1);
+        string[] leftovers = [host.dataPath + "/.gameSave.dat.0123abcd.tmp", host.applicationPath + "/.spareGameSave.dat.0123abcd.tmp"];
+        foreach (var path in leftovers)
+        {
+            File.WriteAllBytes(path, ProfileBytes(5)[..10]);
+            File.SetLastWriteTimeUtc(path, old);
+        }
+        _ = GameData.Instance;
+        Assert.All(leftovers, path => Assert.False(File.Exists(path), path));
+    }
+
+    [Fact]
+    public void AnUnwritableApplicationFolderIsReportedOnceAndTheOtherCopiesStillWrite()
+    {
+        var host = FreshStart();
+        // A file where the folder should be: no write can go there, even as root.
+        Directory.Delete(host.applicationPath, true);
+        File.WriteAllText(host.applicationPath, "");
+        var profile = GameData.Instance;
+        int errors = EngineLog.ErrorCount;
+        EngineLog.EchoToConsole = false;
+        try
+        {
+            for (int i = 0; i < 3; i++) profile.SaveGameData3();
+            profile.SaveGameData1();
+        }
+        finally { EngineLog.EchoToConsole = true; }
+        Assert.Equal(errors + 1, EngineLog.ErrorCount);
+        Assert.True(File.Exists(CopyPaths(host)[0]));
+    }
+
+    [Fact]
     public void APlatformSerializerProfileIsRead()
     {
         var host = FreshStart();
