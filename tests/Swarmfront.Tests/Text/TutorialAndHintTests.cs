@@ -54,7 +54,7 @@ public sealed class TutorialAndHintTests
         Assert.False(TutorialManager.TutorialIsRunning);
         Assert.Equal(6, TutorialManager.Instance.number);
         Assert.Empty(names.battleScreenManagersHolder!.GetComponentsInChildren<TutorialScript>(true));
-        float rise = TutorialManager.riseAboveBuildingPanel * FitToView.ViewScale();
+        float rise = 40f;
         foreach (var (name, position) in seen)
         {
             int n = name[^1] - '0';
