@@ -25,7 +25,36 @@ public partial class Item : Component
     }
 
     /// <summary>Puts a saved record in place of the default one; the typed references are views of it, so they follow.</summary>
-    public virtual void ReplaceDataByLoadedRecord(ItemData record) => itemData = record;
+    public virtual void ReplaceDataByLoadedRecord(ItemData record)
+    {
+        LeaveTheSharedClock();
+        itemData = record;
+    }
+
+    /// <summary>Items that only age while nobody looks at them are aged by the shared clock instead of their own Update.</summary>
+    protected virtual bool AgesOnTheSharedClock => false;
+
+    bool onSharedClock;
+
+    void LeaveTheSharedClock()
+    {
+        if (!onSharedClock) return;
+        onSharedClock = false;
+        ResourceAgeClock.Release(this);
+        ResumeUpdates();
+    }
+
+    public override void OnDisable()
+    {
+        base.OnDisable();
+        LeaveTheSharedClock();
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        LeaveTheSharedClock();
+    }
 
     public virtual void InitiateWhenDataIsFilled()
     {
@@ -34,6 +63,7 @@ public partial class Item : Component
         isInitiated = true;
         impactForce = Vector2.zero;
         uniquePingTimerShift = Random.value / 15f;
+        if (AgesOnTheSharedClock) ResourceAgeClock.EnsureExists();
     }
 
     public virtual void AssignParentObjectAtStart() => PutUnderHolder(NamesHolder.Instance?.battleScreenMiscHolder);
@@ -72,6 +102,13 @@ public partial class Item : Component
     public override void Update()
     {
         if (!isInitiated) return;
+        // The clock runs later in this same pass, so this frame's aging is its.
+        if (AgesOnTheSharedClock && !itemData.infoAboutThisItemIsShownAfterClickOnThisItem && ResourceAgeClock.TryToTakeOver(this))
+        {
+            onSharedClock = true;
+            SuspendUpdates();
+            return;
+        }
         float dt = Time.deltaTime;
         itemData.currentTimeOfExistanceInSeconds += dt;
         if (!itemData.infoAboutThisItemIsShownAfterClickOnThisItem) return;
@@ -98,6 +135,8 @@ public partial class Item : Component
         ShowBracketsAfterClickOntheItem();
         ShowNameAndHealthPanelAfterClickOnTheItem();
         itemData.infoAboutThisItemIsShownAfterClickOnThisItem = true;
+        // The tap info's timer needs the item's own Update.
+        LeaveTheSharedClock();
     }
 
     public virtual void ShowNameAndHealthPanelAfterClickOnTheItem()
