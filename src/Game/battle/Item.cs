@@ -279,8 +279,9 @@ public partial class Item : Component
             explosionRadius *= 1.2f;
         }
         Vector2 centre = transform.localPosition;
-        // Targets may die and leave the live list during the loop.
-        foreach (var member in listOfExplosionTargets.ToArray())
+        // Targets may die and leave the live list during the loop, so it runs on a copy.
+        var snapshot = RentSnapshot(listOfExplosionTargets);
+        foreach (var member in snapshot)
         {
             if (member.IsNothing()) continue;
             var target = member.GetComponent<Item>();
@@ -293,6 +294,23 @@ public partial class Item : Component
             Vector2 push = impactForceCoefficient * f * offset.normalized;
             target.TryToTakeDamage(damage, null, push, 0f);
         }
+        ReturnSnapshot(snapshot);
+    }
+
+    // Copies for the explosions, kept for reuse; a death may set off another explosion inside the loop.
+    static readonly Stack<List<GameObject>> snapshots = new();
+
+    static List<GameObject> RentSnapshot(List<GameObject> source)
+    {
+        var copy = snapshots.Count > 0 ? snapshots.Pop() : new List<GameObject>();
+        copy.AddRange(source);
+        return copy;
+    }
+
+    static void ReturnSnapshot(List<GameObject> copy)
+    {
+        copy.Clear();
+        snapshots.Push(copy);
     }
 
     public void DealExplosionHealingToMembersOfThisList(List<GameObject> listOfExplosionTargets, float explosionStrength, float explosionRadius)
@@ -303,7 +321,8 @@ public partial class Item : Component
             explosionStrength *= 1.4f;
         }
         Vector2 centre = transform.localPosition;
-        foreach (var member in listOfExplosionTargets.ToArray())
+        var snapshot = RentSnapshot(listOfExplosionTargets);
+        foreach (var member in snapshot)
         {
             if (member.IsNothing()) continue;
             var target = member.GetComponent<Item>();
@@ -313,6 +332,7 @@ public partial class Item : Component
             int health = Math.Max((int)(explosionStrength * (explosionRadius - d) / explosionRadius), 0);
             target.TryToTakeHealing(health, null);
         }
+        ReturnSnapshot(snapshot);
     }
 
     // ---- hooks that the unit and building kinds answer ----
@@ -438,7 +458,9 @@ public partial class Item : Component
     public GameObject? GetRandomObjectWithinTheRadiusOfTargetObjectOrTargetObjectItself(List<GameObject> listOfObjects, GameObject? targetObject, float distance)
     {
         if (targetObject.IsNothing()) return null;
-        var candidates = new List<GameObject> { targetObject! };
+        var candidates = randomPickCandidates;
+        candidates.Clear();
+        candidates.Add(targetObject!);
         Vector2 from = targetObject.transform.localPosition;
         float limit = distance * distance;
         foreach (var g in listOfObjects)
@@ -448,8 +470,13 @@ public partial class Item : Component
             if (data is null || data.currentHealth <= 0) continue;
             if (SquaredDistance(g.transform.localPosition, from) < limit) candidates.Add(g);
         }
-        return candidates[Random.Range(0, candidates.Count)];
+        var picked = candidates[Random.Range(0, candidates.Count)];
+        candidates.Clear();
+        return picked;
     }
+
+    // Reused by the random pick above, which keeps nothing.
+    static readonly List<GameObject> randomPickCandidates = new();
 
     public Vector2 GetNormalizedRandomVector2()
     {
