@@ -88,12 +88,13 @@ public static class Program
 
     /// <summary>
     /// Closing, Ctrl+C or SIGTERM: the game goes to the background, then ends. A battle that losing
-    /// focus would save is saved here as well, since the window may have lost focus long before.
+    /// focus would save is saved here as well, since the window may have lost focus long before
+    /// (when the focus loss just saved it, it is not written twice).
     /// </summary>
     public static void LeaveTheGame()
     {
-        BattleLevelSaver.SaveIfTheBattleWouldBeSavedOnFocusLoss();
         Application.NotifyFocus(false);
+        BattleLevelSaver.SaveIfTheBattleWouldBeSavedOnFocusLoss();
         Application.Quit();
     }
 
@@ -167,8 +168,7 @@ public static class Program
         if (StopSignals.Received)
         {
             // As when the window closes: the battle goes to the background, is saved, and the run ends.
-            Application.NotifyFocus(false);
-            Application.Quit();
+            LeaveTheGame();
             return StopSignals.Report(capturing: false);
         }
         if (options.benchBattle) Console.WriteLine(FrameTimer.Describe("headless", HeavyBattleObjects(), timer.Result()).Replace("bench-scene", "bench-battle"));

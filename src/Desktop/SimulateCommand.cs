@@ -12,7 +12,7 @@ public static class SimulateCommand
             Console.Error.WriteLine("usage: swarmfront " + SimulationSettings.Usage);
             return 2;
         }
-        Swarmfront.Content.ContentAssetSource.Install();
+        Assets.Source = new MutedAssetSource(Swarmfront.Content.ContentAssetSource.Install());
         int exceptions = 0;
         for (int i = 0; i < settings.battles; i++)
         {

@@ -52,7 +52,13 @@ public sealed class HeadlessHost
     /// <summary>Renderers of the last frame in draw order (back to front).</summary>
     public IReadOnlyList<Renderer> LastDrawList => drawList;
 
-    public void Step(float deltaSeconds = 1f / 60f) => World.Step(deltaSeconds, draw);
+    /// <summary>
+    /// Whether each frame collects and sorts the renderers as a window would. A run that never
+    /// looks at the picture (a simulated battle) turns it off: sorting is much of a frame's cost.
+    /// </summary>
+    public bool collectsDrawList { get; set; } = true;
+
+    public void Step(float deltaSeconds = 1f / 60f) => World.Step(deltaSeconds, collectsDrawList ? draw : null);
 
     public void StepFrames(int frames, float deltaSeconds = 1f / 60f)
     {

@@ -49,20 +49,23 @@ public static class BattleLevelSaver
             return;
         }
         profile.SetSavedBattleFlag(levelID, sandbox, true);
+        frameOfLastSave = Time.frameCount;
     }
 
     /// <summary>Seconds of battle after which leaving the game saves it.</summary>
     public const float secondsOfBattleBeforeLeavingSaves = 100f;
 
-    static int frameOfLastLeavingSave = -1;
+    // The frame of the last battle written, so leaving right after a pause-save does not write it again.
+    static int frameOfLastSave = -1;
 
-    static BattleLevelSaver() => World.ResetHooks += () => frameOfLastLeavingSave = -1;
+    static BattleLevelSaver() => World.ResetHooks += () => frameOfLastSave = -1;
 
     /// <summary>
     /// What losing focus does to a battle (the top panel's focus handler and the host's close both
     /// call it): while the battle screen is up, the battle is on and has run more than 100 seconds,
     /// pause and save the battle and profile copies 1 and 2, as the pause button does. True when the
-    /// battle was saved, so the caller shows the pause panel. Called twice in one frame, it saves once.
+    /// battle was saved, so the caller shows the pause panel. A battle already saved in this frame
+    /// (by the pause button or a first call) is not written again.
     /// </summary>
     public static bool SaveIfTheBattleWouldBeSavedOnFocusLoss()
     {
@@ -70,8 +73,7 @@ public static class BattleLevelSaver
         if (!screen.Exists() || !screen!.activeInHierarchy) return false;
         if (!BattleData.battleIsActive || !(BattleData.timeSinceRoundStart > secondsOfBattleBeforeLeavingSaves)) return false;
         Time.timeScale = 0f;
-        if (frameOfLastLeavingSave == Time.frameCount) return true;
-        frameOfLastLeavingSave = Time.frameCount;
+        if (frameOfLastSave == Time.frameCount) return true;
         SaveCurretnLevelProgress();
         var profile = GameData.Instance;
         profile.SaveGameData1();

@@ -185,7 +185,9 @@ public class PreferencesPanel : Component
         RewriteTopPanelTexts(names!);
         Toggle(names!.battleScreenTopMenuPanel);
         Toggle(names.battleScreenBuildingUIPanel);
-        Time.timeScale = BattleData.timeScale > 0f ? BattleData.timeScale : 1f;
+        // Opened through the pause button, the pause panel is still up: the battle stays paused until its play.
+        bool pausePanelUp = names.battleScreenPausePanel.Exists() && names.battleScreenPausePanel!.activeInHierarchy;
+        if (!pausePanelUp) Time.timeScale = BattleData.timeScale > 0f ? BattleData.timeScale : 1f;
         gameObject.SetActive(false);
     }
 

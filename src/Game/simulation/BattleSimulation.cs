@@ -14,13 +14,18 @@ public sealed class BattleSimulation
     public readonly HeadlessHost host;
     readonly ISimulatedPlayer player;
     readonly HashSet<GameObject> robotsSeen = new(ReferenceEqualityComparer.Instance);
-    readonly HashSet<GameObject> bugsSeen = new(ReferenceEqualityComparer.Instance);
-    int wavesReported;
+    readonly HashSet<GameObject> livingBugs = new(ReferenceEqualityComparer.Instance);
+    readonly List<GameObject> gone = new();
+    int wavesReported, robotsMade, bugsKilled;
+    bool reloaded;
+
+    /// <summary>Told when a player resumed a saved battle: its items are new objects, neither made nor killed.</summary>
+    public void NoteBattleReloaded() => reloaded = true;
 
     public BattleSimulation(SimulationSettings settings, ISimulatedPlayer? player = null)
     {
         this.settings = settings;
-        host = new HeadlessHost();
+        host = new HeadlessHost { collectsDrawList = false };
         GameTemplates.RegisterAll();
         GameBootstrap.EnsureMainCamera();
         this.player = player ?? CreatePlayer(settings.player);
@@ -41,7 +46,11 @@ public sealed class BattleSimulation
     {
         var report = new SimulationReport { level = settings.level, difficulty = settings.difficulty };
         var clock = Stopwatch.StartNew();
-        GameData.Instance.selectedDifficulty = settings.difficulty;
+        var profile = GameData.Instance;
+        profile.selectedDifficulty = settings.difficulty;
+        // The unlocks of a player who completed every level before this one, in order.
+        for (int level = 0; level < profile.thisLevelIsCompleted.Length; level++) profile.thisLevelIsCompleted[level] = level < settings.level;
+        profile.CheckWhatBuildingsAndModulesShouldBeUnlockedBasedOnUnlockedLevels();
         if (!BattleLevelStarter.StartCampaignLevel(settings.level)) throw new InvalidOperationException($"level {settings.level} could not be started");
         // The level is laid out at the end of a frame, from its own seed.
         if (!host.StepUntil(() => BattleData.battleIsActive && BattleData.base1.Exists(), 600, FrameSeconds))
@@ -62,18 +71,27 @@ public sealed class BattleSimulation
         report.gameTime = gameTime;
         report.wallSeconds = clock.Elapsed.TotalSeconds;
         report.waves = BattleData.NumberOfAlreadyGeneratedWaves;
-        report.robotsMade = robotsSeen.Count;
-        int bugsAlive = 0;
-        foreach (var bug in BattleData.GetBugsList()) if (bug.Exists()) bugsAlive++;
-        report.bugsKilled = bugsSeen.Count - bugsAlive;
+        report.robotsMade = robotsMade;
+        report.bugsKilled = bugsKilled;
         if (!BattleData.battleIsActive) report.result = BaseHealth() > 0 ? "won" : "lost";
         return report;
     }
 
     void Observe(SimulationReport report, float gameTime, Action<SimulationWaveLine>? waveLine)
     {
-        foreach (var r in BattleData.GetListOfRobotObjects()) robotsSeen.Add(r);
-        foreach (var b in BattleData.GetBugsList()) bugsSeen.Add(b);
+        if (reloaded)
+        {
+            reloaded = false;
+            livingBugs.Clear();
+            foreach (var r in BattleData.GetListOfRobotObjects()) robotsSeen.Add(r);
+        }
+        foreach (var r in BattleData.GetListOfRobotObjects()) if (robotsSeen.Add(r)) robotsMade++;
+        // A bug that leaves the battle's list while the battle goes on was killed.
+        foreach (var b in livingBugs) if (!b.Exists() || b.GetComponent<Item>()?.itemData is { currentHealth: <= 0 }) gone.Add(b);
+        foreach (var b in gone) livingBugs.Remove(b);
+        bugsKilled += gone.Count;
+        gone.Clear();
+        foreach (var b in BattleData.GetBugsList()) if (b.Exists() && b.GetComponent<Item>()?.itemData is { currentHealth: > 0 }) livingBugs.Add(b);
         int waves = BattleData.NumberOfAlreadyGeneratedWaves;
         if (waves == wavesReported) return;
         wavesReported = waves;

@@ -9,8 +9,8 @@ public class TutorialManager : Singleton2<TutorialManager>
     public const string templateFolder = "Prefabs/Tutorial/";
     public const int numberOfPanels = 6;
     public const float tutorialPanelZ = -250f;
-    /// <summary>How far above the building panel panels 3 to 5 sit, in design units.</summary>
-    public const float riseAboveBuildingPanel = 10f;
+    /// <summary>How far above the building panel's root panels 3 to 5 sit; the root lies 40 below its visible panel.</summary>
+    public const float riseAboveBuildingPanel = 40f;
 
     public int number;
     public GameObject? tutorialPanel;
@@ -38,7 +38,7 @@ public class TutorialManager : Singleton2<TutorialManager>
         var holder = names?.battleScreenManagersHolder;
         var position = TutorialTemplates.TemplatePosition(n);
         if (n is >= 3 and <= 5 && names?.battleScreenBuildingUIPanel.Exists() == true)
-            position = new Vector3(0f, names.battleScreenBuildingUIPanel!.transform.position.y + riseAboveBuildingPanel * FitToView.ViewScale(), tutorialPanelZ);
+            position = new Vector3(0f, names.battleScreenBuildingUIPanel!.transform.position.y + riseAboveBuildingPanel, tutorialPanelZ);
         tutorialPanel = Templates.Instantiate(TemplatePath(n), position, 0f, holder.Exists() ? holder!.transform : null);
         tutorialPanel?.GetComponent<TutorialScript>()?.ShowThisTutorialPanel();
     }

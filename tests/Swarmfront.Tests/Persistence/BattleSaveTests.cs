@@ -225,6 +225,20 @@ public class BattleSaveTests
     }
 
     [Fact]
+    public void LeavingRightAfterAPauseSaveWritesTheBattleOnce()
+    {
+        var host = NewBattle(4);
+        BattleData.timeSinceRoundStart = 300f;
+        BattleLevelSaver.SaveCurretnLevelProgress();
+        Assert.True(BattleLevelSaver.SaveIfTheBattleWouldBeSavedOnFocusLoss());
+        // A second write would have turned the first into the backup.
+        Assert.False(File.Exists(LevelFile(4) + ".bak"));
+        host.Step();
+        Assert.True(BattleLevelSaver.SaveIfTheBattleWouldBeSavedOnFocusLoss());
+        Assert.True(File.Exists(LevelFile(4) + ".bak"));
+    }
+
+    [Fact]
     public void AFolderInTheWayClearsTheFlagWithoutAnException()
     {
         NewBattle(6);

@@ -42,11 +42,39 @@ public class SimulationTests
         Assert.Equal((0, 0, "builder", 1, 60f, false), (d.level, d.difficulty, d.player, d.seed, d.maxMinutes, d.json));
     }
 
-    static SimulationReport Simulate(string player, float minutes, int seed = 1)
+    static SimulationReport Simulate(string player, float minutes, int seed = 1, ISimulatedPlayer? playing = null)
     {
         var s = SimulationSettings.Parse(["--player", player, "--max-minutes", minutes.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)], out _);
-        Swarmfront.Content.ContentAssetSource.Install();
-        return new BattleSimulation(s).Run();
+        Assets.Source = new MutedAssetSource(Swarmfront.Content.ContentAssetSource.Install());
+        return new BattleSimulation(s, playing).Run();
+    }
+
+    [Fact]
+    public void TheIdlePlayerLosesTheFirstLevelAndTheBuilderWinsIt()
+    {
+        var idle = Simulate("idle", 60f);
+        Assert.Equal("lost", idle.result);
+        Assert.True(idle.waves >= 1, "the waves never came");
+        var builder = Simulate("builder", 60f);
+        Assert.Equal("won", builder.result);
+        Assert.Equal(8, builder.waves);
+        Assert.True(builder.robotsMade > 20 && builder.bugsKilled > 20, $"robots {builder.robotsMade}, bugs killed {builder.bugsKilled}");
+        Assert.All(builder.waveLines, line => Assert.True(line.buildings >= 2, "the builder placed nothing"));
+    }
+
+    [Fact]
+    public void TheRandomPlayerReachesEveryStateOfACampaignBattleInThreeBattles()
+    {
+        var seen = new HashSet<BattleState>();
+        for (int seed = 1; seed <= 3; seed++)
+        {
+            var random = new RandomPlayer(seed);
+            Simulate("random", 20f, seed, random);
+            seen.UnionWith(random.statesSeen);
+        }
+        // The two sandbox states need the sandbox's own buttons, which a campaign battle has not.
+        var campaignStates = Enum.GetValues<BattleState>().Where(s => s is not (BattleState.DESTROY_FIELD_ITEMS_MODE_IN_SANDBOX or BattleState.PLAYER_CHOOSING_PLACE_FOR_BUG_IN_SANDBOX));
+        Assert.All(campaignStates, state => Assert.Contains(state, seen));
     }
 
     [Fact]

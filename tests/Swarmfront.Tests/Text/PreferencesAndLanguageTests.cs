@@ -213,4 +213,43 @@ public sealed class PreferencesFromTheMenuTests
         world.manager.BackOrEscapeButtonPress();
         Assert.False(world.names.preferencesPanel.activeSelf);
     }
+
+    [Fact]
+    public void BackInABattleRewritesTheTopPanelAndLeavesAPausedBattlePaused()
+    {
+        using var world = new Campaign.MenuWorld();
+        world.profile.tutorialWasNotShownBefore = false;
+        world.manager.OpenLevelFromCommandLine(0);
+        world.host.StepSeconds(1.5f);
+        world.Tap(world.names.battleScreenTopMenuPanel, "preferencesButton");
+        var preferences = world.names.preferencesPanel!.GetComponent<PreferencesPanel>()!;
+        Assert.True(preferences.gameObject.activeInHierarchy);
+        Assert.True(world.names.battleScreenPausePanel!.activeInHierarchy);
+        world.profile.languageID = 5;
+        preferences.BackButtonPressed();
+        Assert.False(preferences.gameObject.activeSelf);
+        Assert.Equal(TranslationData.GetTextBasedOnTextID("level", 5) + " 1", world.names.battleScreenTopMenuPanelLevelText!.text);
+        Assert.StartsWith(TranslationData.GetTextBasedOnTextID("energy", 5) + ": ", world.names.battleScreenEnergyTextMesh!.text);
+        Assert.Equal(0f, Time.timeScale);
+
+        // Opened with no pause panel beneath, the battle runs on at its own speed.
+        world.names.battleScreenPausePanel.SetActive(false);
+        BattleData.timeScale = 2f;
+        PreferencesPanelBuilder.Open().BackButtonPressed();
+        Assert.Equal(2f, Time.timeScale);
+        BattleData.timeScale = 1f;
+    }
+
+    [Fact]
+    public void TheMainMenuSpeaksTheNewLanguageAfterAChoice()
+    {
+        using var world = new Campaign.MenuWorld();
+        world.profile.languageID = 2;
+        var captions = world.names.mainMenuScreen!.GetComponentsInChildren<TextRenderer>(true);
+        Assert.Contains(captions, c => c.text == TranslationData.GetTextBasedOnTextID("play", 2));
+        PreferencesPanelBuilder.Open().LanguageButtonPressed();
+        world.names.languagesPanel!.GetComponent<LanguagePanel>()!.arrayOfTexts[1].GetComponent<languageButton>()!.ClickOnThisButton();
+        Assert.Contains(captions, c => c.text == TranslationData.GetTextBasedOnTextID("play", 3));
+        Assert.Contains(captions, c => c.text == TranslationData.GetTextBasedOnTextID("modules", 3));
+    }
 }

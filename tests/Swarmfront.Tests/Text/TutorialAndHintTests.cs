@@ -32,6 +32,17 @@ public sealed class TutorialAndHintTests
     }
 
     [Fact]
+    public void ATutorialAskedForWhileItsScreenIsHiddenComesUpWhenTheScreenAppears()
+    {
+        // The fade into a battle switches the battle screen on only at its midpoint.
+        names.battleScreen!.SetActive(false);
+        TutorialManager.Instance.ShowTutorial();
+        host.StepFrames(120);
+        names.battleScreen.SetActive(true);
+        Assert.True(host.StepUntil(() => Shown.panel!.activeInHierarchy && Shown.okButton!.activeInHierarchy, 200));
+    }
+
+    [Fact]
     public void SixPanelsComeOneAfterAnotherAndTheLastEndsTheTutorialForGood()
     {
         var profile = GameData.Instance;
@@ -54,7 +65,7 @@ public sealed class TutorialAndHintTests
         Assert.False(TutorialManager.TutorialIsRunning);
         Assert.Equal(6, TutorialManager.Instance.number);
         Assert.Empty(names.battleScreenManagersHolder!.GetComponentsInChildren<TutorialScript>(true));
-        float rise = TutorialManager.riseAboveBuildingPanel * FitToView.ViewScale();
+        float rise = 40f;
         foreach (var (name, position) in seen)
         {
             int n = name[^1] - '0';

@@ -13,7 +13,7 @@ public static class BattleModulesSelectionBuilder
         names.battleModulesSelectionPanel = shell.root;
         var c = shell.content;
         const float lz = -PanelKit.layerStep;
-        shell.title!.transform.localPosition = new Vector3(0f, 10.8f, lz);
+        if (shell.title is not null) shell.title.transform.localPosition = new Vector3(0f, 10.8f, lz);
         names.battleModulesSelectionPanelPauseText = PanelKit.Label(c, "pauseText", "", new Vector3(0f, 9.7f, lz), 0.45f, PanelKit.textDim);
         BattleBuildingStorePanelBuilder.BuildPaging(c, panel.paging, panel.ClickPreviousButton, panel.ClickNextButton);
         var back = PanelKit.TextButton(c, "backButton", TranslationData.GetTextBasedOnTextID("back"), new Vector3(0f, -11.45f, lz), new Vector2(5.6f, 1.1f), PanelKit.blueTint);

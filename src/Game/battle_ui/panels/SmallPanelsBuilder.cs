@@ -32,8 +32,12 @@ public static class SmallPanelsBuilder
         var shell = DialogShell.Create(parent, "destroyBuildingConfirmationPanel", size, -25f, TranslationData.GetTextBasedOnTextID("destroyBuildingQuestion"), default, withClose: false);
         var logic = shell.root.AddComponent<DestroyBuildingConfirmation>();
         const float z = -PanelKit.layerStep;
-        shell.title!.fontSize = 0.55f;
-        shell.title.transform.localPosition = new Vector3(0f, 0.9f, z);
+        // No title when the question has no text (a missing translation table): the dialog still works.
+        if (shell.title is not null)
+        {
+            shell.title.fontSize = 0.55f;
+            shell.title.transform.localPosition = new Vector3(0f, 0.9f, z);
+        }
         var ok = PanelKit.TextButton(shell.content, "okButton", TranslationData.GetTextBasedOnTextID("destroy"), new Vector3(3.05f, -1.7f, z), new Vector2(5f, 1.3f), PanelKit.redTint);
         ok.label!.color = PanelKit.textLight;
         ok.Clicked += logic.OK;
