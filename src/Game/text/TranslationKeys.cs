@@ -12,5 +12,12 @@ public static class TranslationKeys
         "controlsDelete", "controlsEnter", "controlsEsc", "controlsRightClick", "controlsMiddleDrag", "controlsHelp", "controlsFullScreen",
     };
 
-    public static IEnumerable<string> UsedByScreens => TutorialTitles.Concat(TutorialTexts).Concat(Controls);
+    /// <summary>The preferences, language, tutorial and hint panels' labels and buttons.</summary>
+    public static readonly string[] Overlays =
+    {
+        "preferences", "sound", "music", "orientation", "portrait", "landscapeLeft", "landscapeRight", "autoRotation", "language", "back",
+        "chooseLanguage", "ok", "robotControlInfoTitle", "robotControlInfoText", "buildBuildingsInfoTitle", "buildBuildingsInfoText",
+    };
+
+    public static IEnumerable<string> UsedByScreens => TutorialTitles.Concat(TutorialTexts).Concat(Controls).Concat(Overlays);
 }

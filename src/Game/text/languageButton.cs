@@ -9,7 +9,10 @@ public class languageButton : Component
     public void ClickOnThisButton()
     {
         var profile = GameData.Instance;
+        int previous = profile.languageID;
         profile.languageID = thisButtonLanguageID;
+        // Labels given a text once, when their screen was built, follow the choice too.
+        ShownTextsRewriter.Rewrite(previous, thisButtonLanguageID);
         profile.SaveGameData3();
         if (panel.Exists())
         {

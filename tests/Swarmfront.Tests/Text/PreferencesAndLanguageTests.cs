@@ -239,4 +239,17 @@ public sealed class PreferencesFromTheMenuTests
         Assert.Equal(2f, Time.timeScale);
         BattleData.timeScale = 1f;
     }
+
+    [Fact]
+    public void TheMainMenuSpeaksTheNewLanguageAfterAChoice()
+    {
+        using var world = new Campaign.MenuWorld();
+        world.profile.languageID = 2;
+        var captions = world.names.mainMenuScreen!.GetComponentsInChildren<TextRenderer>(true);
+        Assert.Contains(captions, c => c.text == TranslationData.GetTextBasedOnTextID("play", 2));
+        PreferencesPanelBuilder.Open().LanguageButtonPressed();
+        world.names.languagesPanel!.GetComponent<LanguagePanel>()!.arrayOfTexts[1].GetComponent<languageButton>()!.ClickOnThisButton();
+        Assert.Contains(captions, c => c.text == TranslationData.GetTextBasedOnTextID("play", 3));
+        Assert.Contains(captions, c => c.text == TranslationData.GetTextBasedOnTextID("modules", 3));
+    }
 }

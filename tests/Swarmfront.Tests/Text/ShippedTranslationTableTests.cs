@@ -45,7 +45,7 @@ public partial class ShippedTranslationTableTests
     [GeneratedRegex(@"(?:GetTextBasedOnTextID|MenuKit\.Text)\(\s*""([^""]+)""")]
     private static partial Regex LookupCall();
 
-    [GeneratedRegex(@"(?:textCode\s*=\s*|TextController111\.Attach\([^,()]+,\s*|TranslatedLabel\([^""]*?)""([^""]+)""")]
+    [GeneratedRegex(@"(?:textCode\s*=\s*|TextController111\.Attach\([^,()]+,\s*|OverlayKit\.(?:Label|Button)\(""[^""]*"",\s*[^,]+,\s*)""([^""]+)""")]
     private static partial Regex LabelKey();
 
     /// <summary>Literal keys in the game's code, and the keys the code makes from the catalogues.</summary>
@@ -72,7 +72,11 @@ public partial class ShippedTranslationTableTests
     public void EveryKeyTheCodeUsesIsInTheTable()
     {
         var table = Entries().Select(e => e[0]).ToHashSet(StringComparer.Ordinal);
-        var missing = KeysTheCodeUses().Where(k => !table.Contains(k)).ToList();
+        var used = KeysTheCodeUses();
+        // The scan sees each way the code names a key.
+        Assert.Contains("stashFound", used);
+        Assert.Contains("creditsText", used);
+        var missing = used.Where(k => !table.Contains(k)).ToList();
         Assert.True(missing.Count == 0, "keys missing from the table: " + string.Join(", ", missing));
     }
 }

@@ -75,4 +75,31 @@ public class TranslationLookupTests
         }
         finally { Assets.Source = previous; }
     }
+
+    [Fact]
+    public void ALanguageChoiceRewritesLabelsThatWereGivenATextOnce()
+    {
+        Table(Line("nextWave", j => j == 3 ? "Вызов волны" : "Next wave"), Line("energy", j => j == 3 ? "Энергия" : "Energy"),
+            Line("load", j => j == 3 ? "Продолжить" : "Continue"), Line("continue", j => j == 3 ? "Дальше" : "Continue"));
+        GameData.Instance.languageID = 2;
+        TextRenderer Label(string text)
+        {
+            var label = new GameObject("label").AddComponent<TextRenderer>();
+            label.text = text;
+            return label;
+        }
+        var wave = Label("Next wave »");
+        var energy = Label("Energy: 60");
+        var shared = Label("Continue");
+        var number = Label("60");
+        var button = new GameObject("Русский").AddComponent<languageButton>();
+        button.thisButtonLanguageID = 3;
+        button.ClickOnThisButton();
+        Assert.Equal(3, GameData.Instance.languageID);
+        Assert.Equal("Вызов волны »", wave.text);
+        Assert.Equal("Энергия: 60", energy.text);
+        // Two keys share "Continue" but part ways in Russian: it is left as it was.
+        Assert.Equal("Continue", shared.text);
+        Assert.Equal("60", number.text);
+    }
 }

@@ -19,7 +19,7 @@ public static class ControlsPanelBuilder
         TranslationData.GetTextBasedOnTextID("controlsRightClick"),
         TranslationData.GetTextBasedOnTextID("controlsMiddleDrag"),
         TranslationData.GetTextBasedOnTextID("controlsHelp"),
-        "F11: full screen",
+        TranslationData.GetTextBasedOnTextID("controlsFullScreen"),
     };
 
     public static GameObject Build(Transform parent, NamesHolder names)
