@@ -107,8 +107,23 @@ public sealed class BuilderPlayer : ISimulatedPlayer
     static bool OpenContainers()
     {
         bool any = false;
-        foreach (var list in new[] { BattleData.listOfResourceContainers, BattleData.listOfRobotContainers, BattleData.listOfLightContainers })
-            foreach (var c in list.ToArray()) any |= InterfaceTaps.TapContainer(c);
+        any |= OpenEach(BattleData.listOfResourceContainers);
+        any |= OpenEach(BattleData.listOfRobotContainers);
+        any |= OpenEach(BattleData.listOfLightContainers);
+        return any;
+    }
+
+    // A tap takes the container out of its list, so the taps run on a copy; the copy is reused,
+    // as this runs every few frames over every container on the map.
+    static readonly List<GameObject> containerSnapshot = new();
+
+    static bool OpenEach(List<GameObject> list)
+    {
+        bool any = false;
+        containerSnapshot.Clear();
+        containerSnapshot.AddRange(list);
+        foreach (var c in containerSnapshot) any |= InterfaceTaps.TapContainer(c);
+        containerSnapshot.Clear();
         return any;
     }
 
