@@ -141,7 +141,7 @@ public class GameData : Singleton2<GameData>, IProfileHintFlags
     static SerializedGameData? ReadCopy(string path)
     {
         if (SaveFile.TryRead(path, out SerializedGameData? copy, out string error)) return copy;
-        if (error != "file not found") PrintWrapper.Print("Profile copy " + path + " could not be read: " + error);
+        if (error != Storage.FileNotFound) PrintWrapper.Print("Profile copy " + path + " could not be read: " + error);
         return null;
     }
 
