@@ -42,6 +42,12 @@ public class BattleInterfaceShowcase : Component
         var top = TopPanel.Instance;
         switch (panel)
         {
+            case "factory":
+                // Three loaders ordered, so the card shows its counts: made ones and "+N" queued.
+                var holder = BuildingUIPanel.Instance?.botProductionButtonsHolder;
+                var first = holder.Exists() ? holder!.GetComponentInChildren<BotProductionButton>() : null;
+                for (int i = 0; i < 3; i++) first?.ClickOnProductionButton();
+                break;
             case "build":
             case "all":
                 top?.ClickOnBuildingsButton();

@@ -141,7 +141,8 @@ public class GameData : Singleton2<GameData>, IProfileHintFlags
     static SerializedGameData? ReadCopy(string path)
     {
         if (SaveFile.TryRead(path, out SerializedGameData? copy, out string error)) return copy;
-        if (error != Storage.FileNotFound) PrintWrapper.Print("Profile copy " + path + " could not be read: " + error);
+        // A damaged copy is worth a line in the log: the player would otherwise never learn why settings went back.
+        if (error != Storage.FileNotFound) EngineLog.Warning("The profile copy " + path + " could not be read (" + error + "); the next copy is tried.");
         return null;
     }
 

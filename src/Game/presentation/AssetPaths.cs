@@ -43,6 +43,7 @@ public static class AssetPaths
     public const string ClickWaypointPrefab = "Prefabs/UI/ClickWaypointPrefab";
     public const string LightCircleExpansionPrefab = "Prefabs/VFX/LightCircleExpansionPrefab";
     public const string LightningPrefab = "Prefabs/VFX/LightningPrefab";
+    public const string BaseSelectionFrameEffectPrefab = "Prefabs/VFX/BaseSelectionFrameEffectPrefab";
     public const string ExplosionEffectBigPrefab = "Prefabs/VFX/ExplosionEffectBig";
     public const string ExplosionEffectMediumPrefab = "Prefabs/VFX/ExplosionEffectMedium";
     public const string ExplosionEffectSmallPrefab = "Prefabs/VFX/ExplosionEffectSmall";

@@ -80,7 +80,7 @@ public class PrefabsAndTextures : Singleton2<PrefabsAndTextures>
     public Template? GetSignToEnemy() => GetThisPrefab("Prefabs/SignToEnemyPrefab");
     public Template? GetLightCircleExpansionPrefab() => GetThisPrefab(AssetPaths.LightCircleExpansionPrefab);
     public Template? GetLightningPrefab() => GetThisPrefab(AssetPaths.LightningPrefab);
-    public Template? GetbaseSelectionFrameEffectPrefab() => GetThisPrefab("Prefabs/VFX/BaseSelectionFrameEffectPrefab");
+    public Template? GetbaseSelectionFrameEffectPrefab() => GetThisPrefab(AssetPaths.BaseSelectionFrameEffectPrefab);
     public Template? GetClickOnAFieldEffectPrefab() => GetThisPrefab("Prefabs/VFX/ScrenTapEffectPrefab");
     public Template? GetExplosionPrefabBig() => GetThisPrefab(AssetPaths.ExplosionEffectBigPrefab);
     public Template? GetExplosionPrefabMedium() => GetThisPrefab(AssetPaths.ExplosionEffectMediumPrefab);

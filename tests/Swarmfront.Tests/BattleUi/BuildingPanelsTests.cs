@@ -258,4 +258,17 @@ public class BuildingPanelsTests
         Assert.Same(Base.gameObject, BattleData.selectedBuilding);
         Assert.True(BuildingUIPanel.Instance!.panelIsShown);
     }
+
+    [Theory]
+    [InlineData(true, BuildingUIPanelBuilder.factoryHeight)]
+    [InlineData(false, BuildingUIPanelBuilder.regularHeight)]
+    public void TheTakeControlButtonClearsTheTopOfTheShownPanel(bool factory, float panelHeight)
+    {
+        const float size = 14.222f, buttonHalfHeight = 0.65f;
+        float centre = BuildingAutoSelectionManager.RobotSelectionButtonHeight(true, factory, size);
+        float panelTop = panelHeight + 0.1f - size;
+        Assert.InRange(centre - buttonHalfHeight - panelTop, 0.1f, 0.6f);
+        // Nothing selected: no panel, the button keeps its low place.
+        Assert.Equal(1.1f - size, BuildingAutoSelectionManager.RobotSelectionButtonHeight(false, factory, size), 4);
+    }
 }

@@ -97,7 +97,7 @@ public class BotProductionButtonTests
         var button = OpenPanelAndGetButton(home, 0);
         button.ClickOnProductionButton();
         host.Step();
-        Assert.Equal("1", button.numberOfBotsAddedToTheQueue!.GetComponent<TextRenderer>()!.text);
+        Assert.Equal("+1", button.numberOfBotsAddedToTheQueue!.GetComponent<TextRenderer>()!.text);
         button.ClickOnCancelButton();
         Assert.Equal(15, BattleData.Energy);
         Assert.False(button.numberOfBotsAddedToTheQueue.activeSelf);

@@ -59,6 +59,9 @@ public class ProfileTests
         {
             if (written[i] is null) Assert.False(File.Exists(paths[i]));
             else Assert.Equal(written[i], File.ReadAllBytes(paths[i]));
+            // Every damaged copy is named in the log; a missing one is not a fault.
+            bool damaged = copies[i] is 't' or 'b' or 'r';
+            Assert.Equal(damaged, EngineLog.Recent.Any(l => l.Contains("profile copy " + paths[i] + " could not be read", StringComparison.Ordinal)));
         }
     }
 

@@ -9,7 +9,7 @@ public class GameTemplatesTests
     // registers it and takes it off this list.
     static readonly HashSet<string> NotBuiltYet = new(StringComparer.Ordinal)
     {
-        "GetTutorialPrefabWithThisNumber", "GetbaseSelectionFrameEffectPrefab",
+        "GetTutorialPrefabWithThisNumber",
         "GetClickOnAFieldEffectPrefab",
     };
 

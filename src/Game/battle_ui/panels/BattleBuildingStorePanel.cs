@@ -17,12 +17,14 @@ public class BattleBuildingStorePanel : Component
 
     public override void Awake() => paging.cardTapped = ClickOnBuildingButton;
     public TextPop? limitTextPop;
+    public TextRenderer? perWaveHintText;
 
     public void ShowPanel()
     {
         GameData.Instance.shouldShowInfopanelAboutBuildingBuildings = false;
         if (buildingLimitTextObject is not null)
             buildingLimitTextObject.text = TranslationData.GetTextBasedOnTextID("numberOfBuildings") + ": " + BattleData.NumberOfBuildingsPlayerCanPlace;
+        if (perWaveHintText is not null) perWaveHintText.text = TranslationData.GetTextBasedOnTextID("buildingPerWaveHint");
         currentPageNumber = 0;
         var pauseText = NamesHolder.Instance?.battleBuildingsPanelPauseText;
         if (pauseText is not null) pauseText.text = "|| " + TranslationData.GetTextBasedOnTextID("gameOnPause");

@@ -13,10 +13,14 @@ public static class BattleBuildingStorePanelBuilder
         names.battleBuildingsStorePanel = shell.root;
         var c = shell.content;
         const float lz = -PanelKit.layerStep;
-        var limit = PanelKit.Label(c, "buildingLimitText", "", new Vector3(0f, 10.3f, lz), 0.7f, PanelKit.goldTint, TextAlignment.Center, true);
+        var limit = PanelKit.Label(c, "buildingLimitText", "", new Vector3(0f, 10.45f, lz), 0.7f, PanelKit.goldTint, TextAlignment.Center, true);
         panel.buildingLimitTextObject = limit;
         panel.limitTextPop = limit.gameObject.AddComponent<TextPop>();
-        names.battleBuildingsPanelPauseText = PanelKit.Label(c, "pauseText", "", new Vector3(0f, 9.2f, lz), 0.45f, PanelKit.textDim);
+        names.battleBuildingsPanelPauseText = PanelKit.Label(c, "pauseText", "", new Vector3(0f, 9.6f, lz), 0.42f, PanelKit.textDim);
+        // A first-time player at 0 placements otherwise takes the menu for broken.
+        var hint = PanelKit.Label(c, "perWaveHint", "", new Vector3(0f, 8.95f, lz), 0.4f, PanelKit.textLight);
+        hint.wrapWidth = size.x - 1.6f;
+        panel.perWaveHintText = hint;
         shell.closeButton!.Clicked += panel.ClosePanel;
         BuildPaging(c, panel.paging, panel.ClickPreviousButton, panel.ClickNextButton);
         return panel;

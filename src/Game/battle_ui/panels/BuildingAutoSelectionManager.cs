@@ -91,13 +91,22 @@ public class BuildingAutoSelectionManager : SingletonMono<BuildingAutoSelectionM
         return best;
     }
 
+    /// <summary>The button's centre: clear of the shown panel's top edge by a little more than its half height.</summary>
+    public static float RobotSelectionButtonHeight(bool buildingSelected, bool factoryLayout, float orthographicSize)
+    {
+        const float clearance = 0.95f;
+        if (!buildingSelected) return 1.1f - orthographicSize;
+        float panelTop = (factoryLayout ? BuildingUIPanelBuilder.factoryHeight : BuildingUIPanelBuilder.regularHeight) + 0.1f;
+        return panelTop + clearance - orthographicSize;
+    }
+
     public static void PlaceRobotSelectionButtonCorrectlyRelativeToBuildingPanel()
     {
         var names = NamesHolder.Instance;
         var button = names?.battleScreenSuggestionToControlRobotManuallyButton;
         if (names is null || !button.Exists()) return;
         float size = Camera.main?.orthographicSize ?? 0f;
-        float y = BattleData.selectedBuilding.Exists() ? 8.25f - size : 1.1f - size;
+        float y = RobotSelectionButtonHeight(BattleData.selectedBuilding.Exists(), BuildingUIPanel.Instance?.showsFactoryLayout ?? true, size);
         float z = names.battleScreenBuildingUIPanel.Exists() ? names.battleScreenBuildingUIPanel.transform.position.z : button.transform.localPosition.z;
         var p = button.transform.localPosition;
         button.transform.localPosition = new Vector3(p.x, y, z);

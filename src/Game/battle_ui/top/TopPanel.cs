@@ -38,6 +38,9 @@ public class TopPanel : SingletonMono<TopPanel>
         button?.SetTint(canPlace ? buildButtonColorWhenBuildingsCanBePlaced : buildButtonColorWhenNoBuildingsCanBePlaced);
     }
 
+    /// <summary>The frame counter is a developer's aid: its label stays empty unless SWARMFRONT_FPS=1.</summary>
+    public static bool showFpsLabel = Environment.GetEnvironmentVariable("SWARMFRONT_FPS") == "1";
+
     public void ShowFPS()
     {
         BattleData.frameCounter++;
@@ -46,7 +49,7 @@ public class TopPanel : SingletonMono<TopPanel>
         BattleData.FPS = BattleData.frameCounter;
         BattleData.frameCounter = 0;
         var label = NamesHolder.Instance?.battleScreenFPSText;
-        if (label.Exists()) label.text = "FPS: " + (BattleData.FPS * Time.timeScale).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (showFpsLabel && label.Exists()) label.text = "FPS: " + (BattleData.FPS * Time.timeScale).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void ShowTimeBeforeNextWave()

@@ -116,12 +116,15 @@ public class BotProductionButton : Component
 
     public void RefreshNumberOfBotsAddedToTheQueue(int n) => ShowCount(numberOfBotsAddedToTheQueue, n);
 
-    static void ShowCount(GameObject? textObject, int n)
+    /// <summary>The text of the queued count: "+2" reads as two more on the way, next to the robot icon of the alive count.</summary>
+    public static string QueuedCountText(int n) => "+" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    void ShowCount(GameObject? textObject, int n)
     {
         if (!textObject.Exists()) return;
         bool shown = n > 0;
         if (textObject!.activeSelf != shown) textObject.SetActive(shown);
-        if (shown) SetText(textObject, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (shown) SetText(textObject, textObject == numberOfBotsAddedToTheQueue ? QueuedCountText(n) : n.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void RefreshBotProductionColorDependingOnRemainingEnergyAndOre()
@@ -187,8 +190,10 @@ public class BotProductionButton : Component
         button.energyOrOreIcon = Child(root, "CurrencyIcon", new Vector3(-0.5f, -0.95f, -0.02f), new Vector2(0.5f, 0.5f));
         button.energyOrOreIcon.AddComponent<SpriteRenderer>();
         button.energyOrOrePriceTextObject = Label(root, "Price", new Vector3(0.25f, -0.95f, -0.03f), 0.42f);
-        button.numberOfCurrentlyProducedBotsTextObject = Label(root, "Alive", new Vector3(-1.15f, 0.6f, -0.03f), 0.36f);
-        button.numberOfBotsAddedToTheQueue = Label(root, "Queued", new Vector3(1.1f, 0.6f, -0.03f), 0.44f);
+        // Alive: the top bar's robot icon before the count, so it reads as "robots of this kind out there".
+        button.numberOfCurrentlyProducedBotsTextObject = Label(root, "Alive", new Vector3(-0.95f, 0.62f, -0.03f), 0.36f);
+        PanelKit.Icon(button.numberOfCurrentlyProducedBotsTextObject.transform, "AliveIcon", Assets.LoadSprite(ArtPaths.RobotIcon), new Vector3(-0.42f, 0f, 0.005f), 0.36f);
+        button.numberOfBotsAddedToTheQueue = Label(root, "Queued", new Vector3(1.05f, 0.62f, -0.03f), 0.4f);
         button.numberOfCurrentlyProducedBotsTextObject.SetActive(false);
         button.numberOfBotsAddedToTheQueue.SetActive(false);
 

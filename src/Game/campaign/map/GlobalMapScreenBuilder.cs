@@ -47,7 +47,8 @@ public static class GlobalMapScreenBuilder
         var back = MenuKit.Button(overlay.transform, "BackButton", new Vector3(0f, 0f, -5f), new Vector2(2f, 2f), map.ClickBackButton, MenuKit.UiSprite(ArtPaths.BackIcon));
         ViewAnchor.Attach(back, new Vector2(-1f, 1f), new Vector2(1.5f, -1.5f));
         var countHolder = MenuKit.Holder("CompletedCount", overlay.transform, new Vector3(0f, 0f, -5f));
-        var plate = MenuKit.Panel(countHolder.transform, "Plate", new Vector2(7.8f, 1.3f), new Color(1f, 1f, 1f, 0.85f));
+        // See-through, so a level node panned under the count still shows.
+        var plate = MenuKit.Panel(countHolder.transform, "Plate", new Vector2(7.8f, 1.3f), new Color(1f, 1f, 1f, 0.55f));
         plate.transform.localPosition = new Vector3(0f, 0f, 0.1f);
         map.completedLevelsText = MenuKit.Label(countHolder.transform, "Text", "", Vector3.zero, 0.55f, MenuKit.Paper, bold: true);
         ViewAnchor.Attach(countHolder, new Vector2(1f, 1f), new Vector2(-4.4f, -1.5f));

@@ -19,7 +19,8 @@ public class BattleScreenSandboxButtons : Component
         root.transform.position = new Vector3(0f, 0f, ZPositions.bottomPanelZ - 1f);
         var buttons = root.AddComponent<BattleScreenSandboxButtons>();
         var anchor = MenuKit.Holder("Anchor", root.transform);
-        ViewAnchor.Attach(anchor, new Vector2(-1f, -1f), new Vector2(1.45f, 1.6f));
+        // Stands on top of the tall factory panel, so it never covers the module slots or the name.
+        ViewAnchor.Attach(anchor, new Vector2(-1f, -1f), new Vector2(1.45f, BuildingUIPanelBuilder.factoryHeight + 1.45f));
         var textures = PrefabsAndTextures.Instance;
         var fold = MenuKit.Button(anchor.transform, "FoldButton", Vector3.zero, new Vector2(1.9f, 1.9f), buttons.ClickOnFoldButton, MenuKit.UiSprite(ArtPaths.ButtonRound));
         var arrow = MenuKit.Picture(fold.transform, "battleScreenSandboxFoldButtonSprite", MenuKit.UiSprite(ArtPaths.SignArrow), new Vector3(0f, 0f, -0.1f), 1f);

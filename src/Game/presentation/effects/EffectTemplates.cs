@@ -21,6 +21,7 @@ public static class EffectTemplates
         Register(AssetPaths.ContainerRewardPrefab, CreateContainerReward);
         Register(AssetPaths.LightCircleExpansionPrefab, CreateLightCircleExpansion);
         Register(AssetPaths.ClickWaypointPrefab, CreateClickWaypoint);
+        Register(AssetPaths.BaseSelectionFrameEffectPrefab, CreateSelectionFrameEffect);
     }
 
     static void Register(string path, Func<GameObject> build) => Templates.Register(path, build);
@@ -96,7 +97,7 @@ public static class EffectTemplates
     {
         var root = new GameObject(name);
         var panel = root.AddComponent<T>();
-        (panel.nameText, panel.nameShadowText) = ShadowedLabel(root, "Name", 1.3f, 0.34f);
+        (panel.nameText, panel.nameShadowText) = ShadowedLabel(root, "Name", 1.42f, 0.34f);
         (panel.healthText, panel.healthShadowText) = ShadowedLabel(root, "Health", 0.95f, 0.28f);
         return root;
     }
@@ -167,6 +168,23 @@ public static class EffectTemplates
             .AddCurve(AnimatedProperty.Alpha, AnimationCurve.Linear(0f, 1f, 1.4f, 0f)));
         animation.playAutomatically = true;
         root.AddComponent<DestroyAfterSeconds>().seconds = 1.5f;
+        return root;
+    }
+
+    /// <summary>A frame that closes in on the building the panel switched to, then fades; the building tints it.</summary>
+    static GameObject CreateSelectionFrameEffect()
+    {
+        var root = new GameObject("BaseSelectionFrameEffect");
+        var frame = new GameObject("Frame", root.transform);
+        // The building puts the effect 30 in front of itself; the frame steps back so open dialogs stay on top.
+        frame.transform.localPosition = new Vector3(0f, 0f, 29f);
+        frame.AddComponent<SpriteRenderer>().sprite = Assets.LoadSprite(ArtPaths.SelectionFrame);
+        var animation = frame.AddComponent<Animation>();
+        animation.AddClip(new AnimationClip("FrameCloseIn")
+            .AddCurve(AnimatedProperty.LocalScaleXY, AnimationCurve.EaseInOut(0f, 1.7f, 0.35f, 1.2f))
+            .AddCurve(AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0f, 0.9f), new Keyframe(0.35f, 0.9f), new Keyframe(0.7f, 0f))));
+        animation.playAutomatically = true;
+        root.AddComponent<DestroyAfterSeconds>().seconds = 0.75f;
         return root;
     }
 
