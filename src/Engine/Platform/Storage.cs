@@ -219,7 +219,7 @@ public static class Storage
             var now = DateTime.UtcNow;
             foreach (var file in new DirectoryInfo(folder).EnumerateFiles(".*.tmp", SearchOption.TopDirectoryOnly))
             {
-                if (!TemporaryName.IsMatch(file.Name) || file.LinkTarget is not null || (file.Attributes & FileAttributes.ReparsePoint) != 0) continue;
+                if (!TemporaryName.IsMatch(file.Name) || (file.Attributes & FileAttributes.ReparsePoint) != 0) continue;
                 if (now - file.LastWriteTimeUtc < StaleTemporaryAge) continue;
                 try
                 {

@@ -244,7 +244,7 @@ public partial class Item : Component
         number.GetComponent<IDamageNumber>()?.ShowThisTextDamage(signedAmount, color);
     }
 
-    Coroutine? removalAfterDelay;
+    bool dyingAfterDelay;
 
     /// <summary>
     /// Dies <paramref name="delay"/> seconds from the first call; later calls change nothing, as
@@ -252,8 +252,9 @@ public partial class Item : Component
     /// </summary>
     protected void DieAfterDelayOnce(float delay)
     {
-        if (removalAfterDelay is not null) return;
-        removalAfterDelay = StartCoroutine(DieAfterDelay(delay));
+        if (dyingAfterDelay) return;
+        dyingAfterDelay = true;
+        StartCoroutine(DieAfterDelay(delay));
     }
 
     IEnumerator DieAfterDelay(float delay)

@@ -142,7 +142,7 @@ public class GameData : Singleton2<GameData>, IProfileHintFlags
     {
         if (SaveFile.TryRead(path, out SerializedGameData? copy, out string error)) return copy;
         // A damaged copy is worth a line in the log: the player would otherwise never learn why settings went back.
-        if (error != "file not found") EngineLog.Warning("The profile copy " + path + " could not be read (" + error + "); the next copy is tried.");
+        if (error != Storage.FileNotFound) EngineLog.Warning("The profile copy " + path + " could not be read (" + error + "); the next copy is tried.");
         return null;
     }
 
