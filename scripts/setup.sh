@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Installs the system packages the game needs, only those that are missing.
-# With --ci it also installs the virtual X server used for the screenshot smoke run.
+# With --ci it also installs the virtual X server used for the screenshot smoke run;
+# with --playtest that server plus xdotool and ImageMagick for scripts/playtest.sh.
 set -euo pipefail
 
 packages=(
@@ -13,6 +14,8 @@ packages=(
 )
 if [[ "${1:-}" == "--ci" ]]; then
   packages+=(xvfb xauth)
+elif [[ "${1:-}" == "--playtest" ]]; then
+  packages+=(xvfb xauth xdotool imagemagick)
 fi
 
 if ! command -v dpkg-query >/dev/null 2>&1 || ! command -v apt-get >/dev/null 2>&1; then

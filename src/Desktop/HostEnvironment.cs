@@ -27,10 +27,11 @@ public static partial class HostEnvironment
     {
         string data = PersistentDataFolder(overrideDir, Environment.GetEnvironmentVariable);
         Storage.persistentDataPath = data;
-        Storage.applicationPath = AppContext.BaseDirectory;
+        Storage.applicationPath = ApplicationFolder(overrideDir, data);
         try
         {
             Directory.CreateDirectory(data);
+            if (overrideDir is not null) Directory.CreateDirectory(Storage.applicationPath);
         }
         catch (Exception e) when (IsFileError(e))
         {
@@ -39,6 +40,13 @@ public static partial class HostEnvironment
         EngineLog.FilePath = OpenLog(data);
         Preferences.Load(Path.Combine(data, Preferences.DefaultFileName));
     }
+
+    /// <summary>
+    /// Where the spare profile copy beside the program lives. A run with its own data folder keeps that
+    /// copy inside it too, so a fresh folder never inherits the settings of another run.
+    /// </summary>
+    public static string ApplicationFolder(string? overrideDir, string dataFolder)
+        => overrideDir is null ? AppContext.BaseDirectory.TrimEnd('/', '\\') : Path.Combine(dataFolder, "install");
 
     public const string LogFileName = "swarmfront.log";
     public const long LogRotationBytes = 1024 * 1024;

@@ -200,6 +200,45 @@ public static class Storage
         }
     }
 
+    static readonly System.Text.RegularExpressions.Regex TemporaryName = new(@"^\..+\.[0-9a-f]{8}\.tmp$", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    /// <summary>Files this young may belong to a write still under way in another process.</summary>
+    public static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// Deletes what a killed process left of its atomic writes in <paramref name="folder"/>: only
+    /// regular files named as <see cref="WriteAtomic(string, StreamWriterAction)"/> names them, in the
+    /// folder itself, never a link or what it points to. Returns how many went; failures are logged.
+    /// </summary>
+    public static int RemoveStaleTemporaryFiles(string folder)
+    {
+        int removed = 0;
+        try
+        {
+            if (!Directory.Exists(folder)) return 0;
+            var now = DateTime.UtcNow;
+            foreach (var file in new DirectoryInfo(folder).EnumerateFiles(".*.tmp", SearchOption.TopDirectoryOnly))
+            {
+                if (!TemporaryName.IsMatch(file.Name) || file.LinkTarget is not null || (file.Attributes & FileAttributes.ReparsePoint) != 0) continue;
+                if (now - file.LastWriteTimeUtc < StaleTemporaryAge) continue;
+                try
+                {
+                    file.Delete();
+                    removed++;
+                }
+                catch (Exception e) when (IsFileError(e))
+                {
+                    EngineLog.Error($"Could not delete the stale temporary file {file.FullName}: {e.Message}");
+                }
+            }
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            EngineLog.Error($"Could not look for stale temporary files in {folder}: {e.Message}");
+        }
+        return removed;
+    }
+
     static bool IsFileError(Exception e)
         => e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException;
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Swarmfront;
 
 /// <summary>An item that holds energy in its health and hands it out to loaders and plant eaters.</summary>
@@ -36,15 +34,9 @@ public class EnergySource : Item
         energySourceData.NumberOfBugsAgroedToThisEnergySource = energySourceData.NumberOfBugsAgroedToThisEnergySource - 1;
         int given = Math.Min(amountThatIsAsked, itemData.currentHealth);
         itemData.currentHealth -= given;
-        if (itemData.currentHealth <= 0) StartCoroutine(DestroyEnergySourceAfterDelayCoroutine(0.3f));
+        if (itemData.currentHealth <= 0) DieAfterDelayOnce(0.3f);
         DoStuffAfterEnergyWasGiven(given);
         return given;
-    }
-
-    public IEnumerator DestroyEnergySourceAfterDelayCoroutine(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        DoThisWhenHealthIsZero();
     }
 
     public override void DoThisWhenHealthIsZero()

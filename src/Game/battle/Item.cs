@@ -205,6 +205,24 @@ public partial class Item : Component
         number.GetComponent<IDamageNumber>()?.ShowThisTextDamage(signedAmount, color);
     }
 
+    Coroutine? removalAfterDelay;
+
+    /// <summary>
+    /// Dies <paramref name="delay"/> seconds from the first call; later calls change nothing, as
+    /// several workers may ask an emptied source before it is gone (or after, in the frame it goes).
+    /// </summary>
+    protected void DieAfterDelayOnce(float delay)
+    {
+        if (removalAfterDelay is not null) return;
+        removalAfterDelay = StartCoroutine(DieAfterDelay(delay));
+    }
+
+    IEnumerator DieAfterDelay(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        DoThisWhenHealthIsZero();
+    }
+
     /// <summary>Empties the item's cells and destroys it; kinds leave their lists, remains or explosions first.</summary>
     public virtual void DoThisWhenHealthIsZero()
     {

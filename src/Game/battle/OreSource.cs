@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Swarmfront;
 
 /// <summary>An item that holds ore in its health and hands it out to miners.</summary>
@@ -47,14 +45,8 @@ public class OreSource : Item
     {
         int given = Math.Min(amountThatIsAsked, itemData.currentHealth);
         itemData.currentHealth = Math.Max(itemData.currentHealth - amountThatIsAsked, 0);
-        if (itemData.currentHealth == 0) StartCoroutine(DestroyAfterDelayCoroutine(0.3f));
+        if (itemData.currentHealth == 0) DieAfterDelayOnce(0.3f);
         return given;
-    }
-
-    public IEnumerator DestroyAfterDelayCoroutine(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        DoThisWhenHealthIsZero();
     }
 
     public override void DoThisWhenHealthIsZero()

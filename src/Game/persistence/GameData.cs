@@ -94,6 +94,9 @@ public class GameData : Singleton2<GameData>, IProfileHintFlags
     {
         if (gameDataWasSet) return;
         SetLanguageToSystem();
+        // Before anything is read or written: what a killed save left behind goes first.
+        Storage.RemoveStaleTemporaryFiles(Storage.persistentDataPath);
+        Storage.RemoveStaleTemporaryFiles(Storage.applicationPath);
         TryToLoadData();
         gameDataWasSet = true;
     }
@@ -138,7 +141,8 @@ public class GameData : Singleton2<GameData>, IProfileHintFlags
     static SerializedGameData? ReadCopy(string path)
     {
         if (SaveFile.TryRead(path, out SerializedGameData? copy, out string error)) return copy;
-        if (error != "file not found") PrintWrapper.Print("Profile copy " + path + " could not be read: " + error);
+        // A damaged copy is worth a line in the log: the player would otherwise never learn why settings went back.
+        if (error != "file not found") EngineLog.Warning("The profile copy " + path + " could not be read (" + error + "); the next copy is tried.");
         return null;
     }
 
@@ -368,7 +372,18 @@ public class GameData : Singleton2<GameData>, IProfileHintFlags
 
     public void SaveGameData2() => SaveCopy(SecondCopyPath, "ERROR: saving second file was not successfull");
 
-    public void SaveGameData3() => SaveCopy(ThirdCopyPath, "ERROR: saving third file was not successfull");
+    // The application folder is often read-only; the first failed write says so and later ones are not tried.
+    bool thirdCopyCannotBeKept;
+
+    public void SaveGameData3()
+    {
+        if (thirdCopyCannotBeKept) return;
+        if (!SaveCopy(ThirdCopyPath, "ERROR: saving third file was not successfull"))
+        {
+            thirdCopyCannotBeKept = true;
+            EngineLog.Info($"The profile copy in {Storage.applicationPath} is not kept for the rest of this run.");
+        }
+    }
 
     /// <summary>A failed write keeps the previous copy whole (the write replaces the file only when complete).</summary>
     public bool SaveCopy(string path, string failureLine)

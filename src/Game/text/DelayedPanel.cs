@@ -30,6 +30,11 @@ public abstract class DelayedPanel : Component
 
     public override void Update() => okTimer += Time.unscaledDeltaTime;
 
+    public override void OnEnable()
+    {
+        if (showWhenEnabled) ShowPartsAfterTheirDelays();
+    }
+
     protected void HideParts()
     {
         SetActive(blackObject, false);
@@ -37,8 +42,17 @@ public abstract class DelayedPanel : Component
         SetActive(okButton, false);
     }
 
+    bool showWhenEnabled;
+
     protected void ShowPartsAfterTheirDelays()
     {
+        // Asked while its screen is still hidden (the fade into a battle): show once the screen appears.
+        if (!gameObject.activeInHierarchy)
+        {
+            showWhenEnabled = true;
+            return;
+        }
+        showWhenEnabled = false;
         StartCoroutine(ShowBlackThing());
         StartCoroutine(ShowAfter(panel, delayBeforePanel));
         StartCoroutine(ShowAfter(okButton, DelayBeforeOkButton));

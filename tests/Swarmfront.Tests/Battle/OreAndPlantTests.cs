@@ -196,6 +196,45 @@ public class OreAndPlantTests
         }
     }
 
+    /// <summary>A worker whose collection ends after the world's routines, as a second loader's does in the frame the source goes.</summary>
+    sealed class LateAsker : Component
+    {
+        public Func<int>? ask;
+        public readonly List<int> given = new();
+        public override void LateUpdate()
+        {
+            if (ask is not null) given.Add(ask());
+        }
+    }
+
+    [Fact]
+    public void AnEmptiedSourceAskedAgainAndAgainGoesOnceAndQuietly()
+    {
+        var host = NewBattle();
+        var energy = BugCreator.CreateDeadBugEnergySourceHere("Bug0", 0, new Vector3(6f, 6f, 0f), Vector3.zero, 1f, 20)!.GetComponent<BugEnergySource>()!;
+        var ore = MakeOre(60, 62, 20, 20);
+        var askers = new[] { new GameObject("loader").AddComponent<LateAsker>(), new GameObject("miner").AddComponent<LateAsker>() };
+        askers[0].ask = () => energy.gameObject.Exists() ? energy.GiveEnergyIfPossible(30) : -1;
+        askers[1].ask = () => ore.gameObject.Exists() ? ore.GiveOreIfPossible(30) : -1;
+        string marker = "quiet removal " + Guid.NewGuid();
+        EngineLog.EchoToConsole = false;
+        EngineLog.Info(marker);
+        EngineLog.EchoToConsole = true;
+
+        host.StepSeconds(0.5f, 0.05f);
+
+        foreach (var asker in askers)
+        {
+            Assert.Equal(20, asker.given[0]);
+            Assert.All(asker.given.Skip(1).TakeWhile(g => g >= 0), g => Assert.Equal(0, g));
+            Assert.Equal(-1, asker.given[^1]);
+        }
+        Assert.True(energy.gameObject.IsNothing() && ore.gameObject.IsNothing());
+        Assert.Empty(BattleData.GetEnergySourceList());
+        Assert.Empty(BattleData.GetOreList());
+        Assert.DoesNotContain(EngineLog.Recent.SkipWhile(l => !l.EndsWith(marker)), l => l.Contains("Coroutine not started"));
+    }
+
     [Fact]
     public void PlantIsPlacedInItsCellAndShrinksAsItGivesEnergy()
     {

@@ -8,6 +8,8 @@ public class CompletionTests
     {
         var w = new MenuWorld();
         progress?.Invoke(w);
+        // The first battle's tutorial is tested on its own; here it would cover the panels tapped.
+        w.profile.tutorialWasNotShownBefore = false;
         w.profile.selectedDifficulty = difficulty;
         w.manager.StartNewCampaignBattle(level);
         w.Settle();

@@ -85,6 +85,16 @@ public sealed class HostHardeningTests : IDisposable
     }
 
     [Fact]
+    public void AnOwnDataFolderKeepsTheSpareProfileCopyInsideIt()
+    {
+        _ = new HeadlessHost();
+        HostEnvironment.SetUpStorage(dir);
+        Assert.StartsWith(Path.GetFullPath(dir), Storage.applicationPath, StringComparison.Ordinal);
+        Assert.True(Directory.Exists(Storage.applicationPath));
+        Assert.Equal(AppContext.BaseDirectory.TrimEnd('/', '\\'), HostEnvironment.ApplicationFolder(null, dir));
+    }
+
+    [Fact]
     public void ALogThatCannotBeRotatedStopsOnlyTheLog()
     {
         string log = Path.Combine(dir, HostEnvironment.LogFileName);

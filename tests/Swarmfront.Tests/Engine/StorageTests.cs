@@ -27,6 +27,36 @@ public class StorageTests
     }
 
     [Fact]
+    public void OnlyStaleTemporaryFilesOfOurOwnWritesAreRemoved()
+    {
+        var host = new HeadlessHost();
+        string dir = host.dataPath;
+        var old = DateTime.UtcNow - Storage.StaleTemporaryAge - TimeSpan.FromMinutes(1);
+        string[] stale = [".gameSave.dat.0a1b2c3d.tmp", ".levelProgress3.dat.ffffffff.tmp"];
+        string[] kept = ["gameSave.dat.0a1b2c3d.tmp", ".gameSave.dat.tmp", ".gameSave.dat.0A1B2C3D.tmp", ".gameSave.dat.0a1b2c3.tmp", ".gameSave.dat.0a1b2c3d.tmp.bak", "gameSave.dat"];
+        foreach (var name in stale.Concat(kept)) WriteAged(Path.Combine(dir, name), old);
+        WriteAged(Path.Combine(dir, ".young.dat.12345678.tmp"), DateTime.UtcNow);
+        Directory.CreateDirectory(Path.Combine(dir, "sub"));
+        WriteAged(Path.Combine(dir, "sub", ".inner.dat.12345678.tmp"), old);
+        // A link with our name is left alone, and so is the file it points to.
+        string outside = Path.Combine(host.applicationPath, ".target.dat.12345678.tmp");
+        WriteAged(outside, old);
+        File.CreateSymbolicLink(Path.Combine(dir, ".link.dat.12345678.tmp"), outside);
+
+        Assert.Equal(stale.Length, Storage.RemoveStaleTemporaryFiles(dir));
+        foreach (var name in stale) Assert.False(File.Exists(Path.Combine(dir, name)), name);
+        foreach (var name in kept.Append(".young.dat.12345678.tmp").Append(".link.dat.12345678.tmp")) Assert.True(File.Exists(Path.Combine(dir, name)), name);
+        Assert.True(File.Exists(Path.Combine(dir, "sub", ".inner.dat.12345678.tmp")) && File.Exists(outside));
+        Assert.Equal(0, Storage.RemoveStaleTemporaryFiles(Path.Combine(dir, "missing")));
+    }
+
+    static void WriteAged(string path, DateTime lastWriteUtc)
+    {
+        File.WriteAllBytes(path, [1]);
+        File.SetLastWriteTimeUtc(path, lastWriteUtc);
+    }
+
+    [Fact]
     public void WritingOverAFolderOrReadingAMissingFileFailsCleanly()
     {
         var host = new HeadlessHost();

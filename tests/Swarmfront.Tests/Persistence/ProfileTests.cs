@@ -59,6 +59,9 @@ public class ProfileTests
         {
             if (written[i] is null) Assert.False(File.Exists(paths[i]));
             else Assert.Equal(written[i], File.ReadAllBytes(paths[i]));
+            // Every damaged copy is named in the log; a missing one is not a fault.
+            bool damaged = copies[i] is 't' or 'b' or 'r';
+            Assert.Equal(damaged, EngineLog.Recent.Any(l => l.Contains("profile copy " + paths[i] + " could not be read", StringComparison.Ordinal)));
         }
     }
 
@@ -249,6 +252,41 @@ public class ProfileTests
         var again = GameData.Instance;
         Assert.Equal((0.3f, 0.5f), (again.soundLevelFromZeroToOne, again.musicLevelFromZeroToOne));
         Assert.True(again.thisLevelIsCompleted[4] && again.GetSavedBattleFlag(12, false));
+    }
+
+    [Fact]
+    public void WhatAKilledSaveLeftIsRemovedAtStartInBothFolders()
+    {
+        var host = FreshStart();
+        var old = DateTime.UtcNow - Storage.StaleTemporaryAge - TimeSpan.FromMinutes(1);
+        string[] leftovers = [host.dataPath + "/.gameSave.dat.0123abcd.tmp", host.applicationPath + "/.spareGameSave.dat.0123abcd.tmp"];
+        foreach (var path in leftovers)
+        {
+            File.WriteAllBytes(path, ProfileBytes(5)[..10]);
+            File.SetLastWriteTimeUtc(path, old);
+        }
+        _ = GameData.Instance;
+        Assert.All(leftovers, path => Assert.False(File.Exists(path), path));
+    }
+
+    [Fact]
+    public void AnUnwritableApplicationFolderIsReportedOnceAndTheOtherCopiesStillWrite()
+    {
+        var host = FreshStart();
+        // A file where the folder should be: no write can go there, even as root.
+        Directory.Delete(host.applicationPath, true);
+        File.WriteAllText(host.applicationPath, "");
+        var profile = GameData.Instance;
+        int errors = EngineLog.ErrorCount;
+        EngineLog.EchoToConsole = false;
+        try
+        {
+            for (int i = 0; i < 3; i++) profile.SaveGameData3();
+            profile.SaveGameData1();
+        }
+        finally { EngineLog.EchoToConsole = true; }
+        Assert.Equal(errors + 1, EngineLog.ErrorCount);
+        Assert.True(File.Exists(CopyPaths(host)[0]));
     }
 
     [Fact]

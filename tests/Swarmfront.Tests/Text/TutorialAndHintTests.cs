@@ -32,6 +32,17 @@ public sealed class TutorialAndHintTests
     }
 
     [Fact]
+    public void ATutorialAskedForWhileItsScreenIsHiddenComesUpWhenTheScreenAppears()
+    {
+        // The fade into a battle switches the battle screen on only at its midpoint.
+        names.battleScreen!.SetActive(false);
+        TutorialManager.Instance.ShowTutorial();
+        host.StepFrames(120);
+        names.battleScreen.SetActive(true);
+        Assert.True(host.StepUntil(() => Shown.panel!.activeInHierarchy && Shown.okButton!.activeInHierarchy, 200));
+    }
+
+    [Fact]
     public void SixPanelsComeOneAfterAnotherAndTheLastEndsTheTutorialForGood()
     {
         var profile = GameData.Instance;

@@ -220,8 +220,8 @@ public class Bug : BugOrRobot
         int spikes = SpikesOf(targetBuilding);
         TryToDealDamage(targetBuilding, Vector2.zero);
         if (spikes > 0) TryToTakeDamage(spikes, null, Vector2.zero, 0f);
-        // A strike that killed this bug, or ended the battle, starts nothing more.
-        if (itemData.currentHealth <= 0 || hasDied) return;
+        // A strike that killed this bug, or ended the battle (the game-over takes the bugs' scripts), starts nothing more.
+        if (StrikeEndedThisBug()) return;
         bugMovement?.ShowAttackAnimation();
         RestartStrikeRoutine(AttackBuildingAgainAfterDelayCoroutine(1f));
     }
@@ -264,7 +264,7 @@ public class Bug : BugOrRobot
         if (bugOrRobotData.bugOrRobotState != BugOrRobotState.ATTACKING_NON_BUILDING_OBJECT) return;
         BugSounds.Play(BugSounds.RobotStrike);
         TryToDealDamage(targetObject, Vector2.zero);
-        if (itemData.currentHealth <= 0 || hasDied) return;
+        if (StrikeEndedThisBug()) return;
         bugMovement?.ShowAttackAnimation();
         RestartStrikeRoutine(AttackNonBuildingObjectAgainAfterDelayCoroutine(1f));
     }
@@ -275,6 +275,8 @@ public class Bug : BugOrRobot
         strikeRoutine = null;
         AttackNonBuildingObjectIfItIsClose();
     }
+
+    protected bool StrikeEndedThisBug() => itemData.currentHealth <= 0 || hasDied || !isActiveAndEnabled;
 
     /// <summary>One strike cycle at a time: a new cycle replaces one still waiting.</summary>
     protected void RestartStrikeRoutine(IEnumerator routine)

@@ -4,18 +4,15 @@ namespace Swarmfront;
 /// Turns on fighting robots within 4 units, else eats the nearest discovered plant or energy
 /// remains within 25 units, else goes for the base. It looks again every 5 seconds.
 /// </summary>
-public class BugBaseAndPlantsTarget : Bug
+public class BugBaseAndPlantsTarget : BugHeadingForABuilding
 {
     public const float SearchPeriodFactor = 5f;
     public const int EnergyEatenPerAttackPoint = 10;
 
     public override void PingForClosestEnemyAndSwitchStateIfItIsFound()
     {
-        targetBuilding = BattleData.base1;
-        targetObject = GetClosestAttackRobotInThisDistance(4)
-            ?? GetClosestDiscoveredItemObjectFromThisListThatIsWithinThisDistance(GetListOfDiscoveredEnergySources(), 25);
-        if (targetObject is not null) GoForTargetObject(1.2f);
-        else GoForTargetBuilding();
+        GoForThisOrTheBase(GetClosestAttackRobotInThisDistance(4)
+            ?? GetClosestDiscoveredItemObjectFromThisListThatIsWithinThisDistance(GetListOfDiscoveredEnergySources(), 25), 1.2f);
     }
 
     public List<GameObject> GetListOfDiscoveredEnergySources()
@@ -61,15 +58,6 @@ public class BugBaseAndPlantsTarget : Bug
             PingForClosestEnemyAndSwitchStateIfItIsFound();
         }
     }
-
-    public override void TryToTakeDamage(int damage, GameObject? itemThatTriedToDealDamage, Vector2 impactForce1, float freezingPercent)
-    {
-        base.TryToTakeDamage(damage, itemThatTriedToDealDamage, impactForce1, freezingPercent);
-        ChaseTheRobotThatHitWhileGoingForABuilding(itemThatTriedToDealDamage);
-    }
-
-    public override bool TrueIfShouldIncreaseEnemySearchTimerAndPingForEnemyInUpdate()
-        => bugOrRobotData.bugOrRobotState is BugOrRobotState.SEARCHING or BugOrRobotState.MOVING_TO_TARGET_BUILDING;
 
     public override void IncreaseEnemySearchTimerAndPingForEnemyIfConditionsMet()
     {

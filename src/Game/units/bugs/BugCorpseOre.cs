@@ -22,11 +22,7 @@ public class BugCorpseOre : OreSource
         ShowCorrectBodyAndLegSprite();
     }
 
-    public override void SetCorrectPositionAndRotationAndScaleAccordingToDataVectors()
-    {
-        transform.localPosition = itemData.currentLocalPos;
-        transform.localEulerAngles = itemData.currentLocalRotationEulerAngles;
-    }
+    public override void SetCorrectPositionAndRotationAndScaleAccordingToDataVectors() => BugRemainsLook.PlaceAsRecorded(transform, itemData);
 
     public void ShowCorrectBodyAndLegSprite() =>
         BugRemainsLook.Show(bodyAndLegScaleHolder, bodySprite, legSprite, deadBugOreData.bugBodyName, deadBugOreData.bugBodyType, itemData.visualScale);
@@ -34,6 +30,6 @@ public class BugCorpseOre : OreSource
     public override void ShowBracketsAfterClickOntheItem()
     {
         base.ShowBracketsAfterClickOntheItem();
-        if (infoBracketObject.Exists()) infoBracketObject.GetComponent<ISelectionBrackets>()?.ShowBracketsOfThisSizeAndTransparency(0.7f, 0.5f, false);
+        BugRemainsLook.ShowBrackets(infoBracketObject);
     }
 }

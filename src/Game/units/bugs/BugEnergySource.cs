@@ -22,12 +22,7 @@ public class BugEnergySource : EnergySource
         ShowCorrectBodyAndLegSprite();
     }
 
-    /// <summary>The holder carries the bug's size, so the object itself stays at scale 1.</summary>
-    public override void SetCorrectPositionAndRotationAndScaleAccordingToDataVectors()
-    {
-        transform.localPosition = itemData.currentLocalPos;
-        transform.localEulerAngles = itemData.currentLocalRotationEulerAngles;
-    }
+    public override void SetCorrectPositionAndRotationAndScaleAccordingToDataVectors() => BugRemainsLook.PlaceAsRecorded(transform, itemData);
 
     public void ShowCorrectBodyAndLegSprite() =>
         BugRemainsLook.Show(bodyAndLegScaleHolder, bodySprite, legSprite, bugEnergySourceData.bugBodyName, bugEnergySourceData.bugBodyType, itemData.visualScale);
@@ -35,6 +30,6 @@ public class BugEnergySource : EnergySource
     public override void ShowBracketsAfterClickOntheItem()
     {
         base.ShowBracketsAfterClickOntheItem();
-        if (infoBracketObject.Exists()) infoBracketObject.GetComponent<ISelectionBrackets>()?.ShowBracketsOfThisSizeAndTransparency(0.7f, 0.5f, false);
+        BugRemainsLook.ShowBrackets(infoBracketObject);
     }
 }

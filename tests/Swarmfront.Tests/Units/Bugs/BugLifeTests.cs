@@ -76,6 +76,31 @@ public class BugLifeTests
     }
 
     [Fact]
+    public void AStrikeThatEndsTheBattleStartsNothingOnTheFrozenBug()
+    {
+        using var world = BugWorld.Start();
+        var baseItem = world.baseItem;
+        baseItem.itemData.currentHealth = 2;
+        var bug = BugWorld.MakeBug(BugBehaviourType.TARGET_BASE, 0f, 2f, attack: 2);
+        // The game-over panel freezes the field by taking the bugs' scripts away, inside the strike.
+        baseItem.onDeath = () =>
+        {
+            foreach (var c in bug.gameObject.Components.ToArray())
+                if (c is Bug or BugMovement) EngineObject.Destroy(c);
+        };
+        bug.targetBuilding = baseItem.gameObject;
+        bug.SetBugOrRobotStateToThis(BugOrRobotState.MOVING_TO_TARGET_BUILDING, "test");
+        EngineLog.Warning("strike-that-ends-the-battle");
+        bug.AttackBuildingIfItIsClose();
+        world.host.StepSeconds(1.5f);
+
+        Assert.Equal(1, baseItem.deaths);
+        var after = EngineLog.Recent.SkipWhile(l => !l.Contains("strike-that-ends-the-battle", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(after);
+        Assert.DoesNotContain(after, l => l.Contains("Coroutine not started", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ABugFollowsARobotThatMovesOutOfReach()
     {
         using var world = BugWorld.Start();
