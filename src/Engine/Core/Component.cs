@@ -19,6 +19,20 @@ public abstract class Component : EngineObject
     /// <summary>Bumped to stop every coroutine of this owner at once.</summary>
     internal int routineGeneration;
     bool enabledFlag = true;
+    internal bool updatesSuspended;
+    internal bool inUpdateList;
+
+    /// <summary>
+    /// Stops calling Update on this component until <see cref="ResumeUpdates"/>, so that idle ones
+    /// cost nothing per frame. Everything else (coroutines, LateUpdate, callbacks) goes on.
+    /// </summary>
+    protected void SuspendUpdates() => World.SuspendUpdates(this);
+
+    /// <summary>Calls Update again; woken during the update pass, it still runs in this frame when its turn is yet to come.</summary>
+    protected void ResumeUpdates() => World.ResumeUpdates(this);
+
+    /// <summary>True while Update is suspended.</summary>
+    public bool updatesAreSuspended => updatesSuspended;
 
     public GameObject gameObject => gameObjectRef ?? throw new InvalidOperationException("Component has no scene object.");
     public Transform transform => gameObject.transform;

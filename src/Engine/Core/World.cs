@@ -66,6 +66,7 @@ public static class World
         objects.Clear();
         updating.Clear();
         lateUpdating.Clear();
+        anySleeping = false;
         pendingStart.Clear();
         startBatch.Clear();
         pendingJoin.Clear();
@@ -178,10 +179,20 @@ public static class World
                 var c = pendingJoin[i];
                 if (c.isDestroyed) continue;
                 var info = Info(c.GetType());
-                if (info.update) InsertOrdered(updating, c);
+                if (info.update && !c.inUpdateList) { InsertOrdered(updating, c); c.inUpdateList = true; }
                 if (info.late) InsertOrdered(lateUpdating, c);
             }
             pendingJoin.Clear();
+        }
+        if (anySleeping)
+        {
+            anySleeping = false;
+            updating.RemoveAll(static c =>
+            {
+                if (!c.updatesSuspended) return false;
+                c.inUpdateList = false;
+                return true;
+            });
         }
         // Starts may enable more components; those start next frame, before their first update.
         if (pendingStart.Count == 0) return;
@@ -202,28 +213,69 @@ public static class World
     static int Compare(Component a, Component b)
         => a.order != b.order ? a.order.CompareTo(b.order) : a.creationIndex.CompareTo(b.creationIndex);
 
-    static void InsertOrdered(List<Component> list, Component c)
+    static int InsertOrdered(List<Component> list, Component c)
     {
         int lo = 0, hi = list.Count;
         // Creation order makes the end the usual place.
-        if (hi == 0 || Compare(list[hi - 1], c) <= 0) { list.Add(c); return; }
+        if (hi == 0 || Compare(list[hi - 1], c) <= 0) { list.Add(c); return hi; }
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
             if (Compare(list[mid], c) <= 0) lo = mid + 1; else hi = mid;
         }
         list.Insert(lo, c);
+        return lo;
     }
 
     static void RunList(List<Component> list, bool late)
     {
+        if (!late)
+        {
+            RunUpdates();
+            return;
+        }
         int n = list.Count;
         for (int i = 0; i < n && i < list.Count; i++)
         {
             var c = list[i];
             if (!c.started || !c.isActiveAndEnabled) continue;
-            if (late) Call(c, LifecycleHook.LateUpdate); else Call(c, LifecycleHook.Update);
+            Call(c, LifecycleHook.LateUpdate);
         }
+    }
+
+    // The cursor and bound are fields so that a component woken mid-loop takes its place in this frame.
+    static int updateCursor = -1, updateBound;
+    static bool anySleeping;
+
+    static void RunUpdates()
+    {
+        updateBound = updating.Count;
+        for (updateCursor = 0; updateCursor < updateBound && updateCursor < updating.Count; updateCursor++)
+        {
+            var c = updating[updateCursor];
+            if (c.updatesSuspended || !c.started || !c.isActiveAndEnabled) continue;
+            Call(c, LifecycleHook.Update);
+        }
+        updateCursor = -1;
+    }
+
+    internal static void SuspendUpdates(Component c)
+    {
+        if (c.updatesSuspended) return;
+        c.updatesSuspended = true;
+        anySleeping = true;
+    }
+
+    internal static void ResumeUpdates(Component c)
+    {
+        if (!c.updatesSuspended) return;
+        c.updatesSuspended = false;
+        if (c.inUpdateList || c.isDestroyed) return;
+        int at = InsertOrdered(updating, c);
+        c.inUpdateList = true;
+        if (updateCursor < 0) return;
+        updateBound++;
+        if (at <= updateCursor) updateCursor++;
     }
 
     /// <summary>Runs one lifecycle hook, logging (or, in tests, rethrowing) what it throws.</summary>

@@ -5,6 +5,8 @@ public class EnergySource : Item
 {
     public EnergySourceData energySourceData => (EnergySourceData)itemData;
 
+    protected override bool AgesOnTheSharedClock => true;
+
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();

@@ -25,7 +25,36 @@ public partial class Item : Component
     }
 
     /// <summary>Puts a saved record in place of the default one; the typed references are views of it, so they follow.</summary>
-    public virtual void ReplaceDataByLoadedRecord(ItemData record) => itemData = record;
+    public virtual void ReplaceDataByLoadedRecord(ItemData record)
+    {
+        LeaveTheSharedClock();
+        itemData = record;
+    }
+
+    /// <summary>Items that only age while nobody looks at them are aged by the shared clock instead of their own Update.</summary>
+    protected virtual bool AgesOnTheSharedClock => false;
+
+    bool onSharedClock;
+
+    void LeaveTheSharedClock()
+    {
+        if (!onSharedClock) return;
+        onSharedClock = false;
+        ResourceAgeClock.Release(this);
+        ResumeUpdates();
+    }
+
+    public override void OnDisable()
+    {
+        base.OnDisable();
+        LeaveTheSharedClock();
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        LeaveTheSharedClock();
+    }
 
     public virtual void InitiateWhenDataIsFilled()
     {
@@ -34,6 +63,7 @@ public partial class Item : Component
         isInitiated = true;
         impactForce = Vector2.zero;
         uniquePingTimerShift = Random.value / 15f;
+        if (AgesOnTheSharedClock) ResourceAgeClock.EnsureExists();
     }
 
     public virtual void AssignParentObjectAtStart() => PutUnderHolder(NamesHolder.Instance?.battleScreenMiscHolder);
@@ -72,6 +102,13 @@ public partial class Item : Component
     public override void Update()
     {
         if (!isInitiated) return;
+        // The clock runs later in this same pass, so this frame's aging is its.
+        if (AgesOnTheSharedClock && !itemData.infoAboutThisItemIsShownAfterClickOnThisItem && ResourceAgeClock.TryToTakeOver(this))
+        {
+            onSharedClock = true;
+            SuspendUpdates();
+            return;
+        }
         float dt = Time.deltaTime;
         itemData.currentTimeOfExistanceInSeconds += dt;
         if (!itemData.infoAboutThisItemIsShownAfterClickOnThisItem) return;
@@ -98,6 +135,8 @@ public partial class Item : Component
         ShowBracketsAfterClickOntheItem();
         ShowNameAndHealthPanelAfterClickOnTheItem();
         itemData.infoAboutThisItemIsShownAfterClickOnThisItem = true;
+        // The tap info's timer needs the item's own Update.
+        LeaveTheSharedClock();
     }
 
     public virtual void ShowNameAndHealthPanelAfterClickOnTheItem()
@@ -258,8 +297,9 @@ public partial class Item : Component
             explosionRadius *= 1.2f;
         }
         Vector2 centre = transform.localPosition;
-        // Targets may die and leave the live list during the loop.
-        foreach (var member in listOfExplosionTargets.ToArray())
+        // Targets may die and leave the live list during the loop, so it runs on a copy.
+        var snapshot = RentSnapshot(listOfExplosionTargets);
+        foreach (var member in snapshot)
         {
             if (member.IsNothing()) continue;
             var target = member.GetComponent<Item>();
@@ -272,6 +312,23 @@ public partial class Item : Component
             Vector2 push = impactForceCoefficient * f * offset.normalized;
             target.TryToTakeDamage(damage, null, push, 0f);
         }
+        ReturnSnapshot(snapshot);
+    }
+
+    // Copies for the explosions, kept for reuse; a death may set off another explosion inside the loop.
+    static readonly Stack<List<GameObject>> snapshots = new();
+
+    static List<GameObject> RentSnapshot(List<GameObject> source)
+    {
+        var copy = snapshots.Count > 0 ? snapshots.Pop() : new List<GameObject>();
+        copy.AddRange(source);
+        return copy;
+    }
+
+    static void ReturnSnapshot(List<GameObject> copy)
+    {
+        copy.Clear();
+        snapshots.Push(copy);
     }
 
     public void DealExplosionHealingToMembersOfThisList(List<GameObject> listOfExplosionTargets, float explosionStrength, float explosionRadius)
@@ -282,7 +339,8 @@ public partial class Item : Component
             explosionStrength *= 1.4f;
         }
         Vector2 centre = transform.localPosition;
-        foreach (var member in listOfExplosionTargets.ToArray())
+        var snapshot = RentSnapshot(listOfExplosionTargets);
+        foreach (var member in snapshot)
         {
             if (member.IsNothing()) continue;
             var target = member.GetComponent<Item>();
@@ -292,6 +350,7 @@ public partial class Item : Component
             int health = Math.Max((int)(explosionStrength * (explosionRadius - d) / explosionRadius), 0);
             target.TryToTakeHealing(health, null);
         }
+        ReturnSnapshot(snapshot);
     }
 
     // ---- hooks that the unit and building kinds answer ----
@@ -417,7 +476,9 @@ public partial class Item : Component
     public GameObject? GetRandomObjectWithinTheRadiusOfTargetObjectOrTargetObjectItself(List<GameObject> listOfObjects, GameObject? targetObject, float distance)
     {
         if (targetObject.IsNothing()) return null;
-        var candidates = new List<GameObject> { targetObject! };
+        var candidates = randomPickCandidates;
+        candidates.Clear();
+        candidates.Add(targetObject!);
         Vector2 from = targetObject.transform.localPosition;
         float limit = distance * distance;
         foreach (var g in listOfObjects)
@@ -427,8 +488,13 @@ public partial class Item : Component
             if (data is null || data.currentHealth <= 0) continue;
             if (SquaredDistance(g.transform.localPosition, from) < limit) candidates.Add(g);
         }
-        return candidates[Random.Range(0, candidates.Count)];
+        var picked = candidates[Random.Range(0, candidates.Count)];
+        candidates.Clear();
+        return picked;
     }
+
+    // Reused by the random pick above, which keeps nothing.
+    static readonly List<GameObject> randomPickCandidates = new();
 
     public Vector2 GetNormalizedRandomVector2()
     {

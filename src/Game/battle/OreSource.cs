@@ -5,6 +5,8 @@ public class OreSource : Item
 {
     public OreData oreData => (OreData)itemData;
 
+    protected override bool AgesOnTheSharedClock => true;
+
     public override void CreateItemDataAndSetItToDefaultValues()
     {
         base.CreateItemDataAndSetItToDefaultValues();

@@ -310,4 +310,43 @@ public class OreAndPlantTests
         Assert.Null(BattleData.itemsArray[0, 0]);
         Assert.Contains(g, BattleData.GetDiscoveredOreList());
     }
+
+    // Ore and plants are aged by one shared pass; their ages must match, to the float, an item that
+    // ages itself, through uneven frames, a tap that shows their info, and a hidden battle.
+    [Fact]
+    public void SharedAgingMatchesAnItemThatAgesItself()
+    {
+        var host = NewBattle();
+        var holder = new GameObject("holder");
+        var ore = MakeOre(56, 56, 10, 20);
+        var plant = PlantCreator.CreatePlantAtThisCoordinateWithoutCheckingCellForOccupyingItems(60, 60, 4, 1).GetComponent<PlantScript>()!;
+        var reference = MakeItem(0f, 0f);
+        foreach (var t in new Component[] { ore, plant, reference }) t.transform.SetParent(holder.transform);
+        void Run(int frames)
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                host.Step(0.004f + (f % 7) * 0.0031f);
+                float expected = reference.itemData.currentTimeOfExistanceInSeconds;
+                Assert.Equal(expected, ore.itemData.currentTimeOfExistanceInSeconds);
+                Assert.Equal(expected, plant.itemData.currentTimeOfExistanceInSeconds);
+            }
+        }
+        Run(300);
+        Assert.True(ore.updatesAreSuspended && plant.updatesAreSuspended);
+        Assert.True(reference.itemData.currentTimeOfExistanceInSeconds > 1f);
+
+        ore.ShowItemInfoNameAndHealthAndBrackets();
+        Assert.False(ore.updatesAreSuspended);
+        Run(600);
+        Assert.False(ore.itemData.infoAboutThisItemIsShownAfterClickOnThisItem);
+        Assert.Equal(0f, ore.itemData.itemInfoShowTimer);
+        Assert.True(ore.updatesAreSuspended);
+
+        holder.SetActive(false);
+        Run(20);
+        holder.SetActive(true);
+        Run(20);
+        Assert.True(ore.updatesAreSuspended && plant.updatesAreSuspended);
+    }
 }

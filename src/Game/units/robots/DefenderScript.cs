@@ -61,9 +61,14 @@ public class DefenderScript : Robot
     /// uniformly, so defenders spread over a swarm. Hidden bugs are never drawn: a defender must not
     /// drive into the fog after a bug the player cannot see.
     /// </summary>
+    // Reused: the pick runs on every arrival and nothing keeps the list.
+    static readonly List<GameObject> swarmCandidates = new();
+
     public static GameObject PickAmongTheSwarmAround(GameObject found, float radius)
     {
-        var candidates = new List<GameObject> { found };
+        var candidates = swarmCandidates;
+        candidates.Clear();
+        candidates.Add(found);
         Vector2 centre = found.transform.localPosition;
         float limit = radius * radius;
         foreach (var g in BattleData.GetBugsList())
@@ -73,7 +78,9 @@ public class DefenderScript : Robot
             if (data is not BugData || !data.isDiscovered || data.currentHealth <= 0) continue;
             if (((Vector2)g.transform.localPosition - centre).sqrMagnitude < limit) candidates.Add(g);
         }
-        return candidates[Random.Range(0, candidates.Count)];
+        var picked = candidates[Random.Range(0, candidates.Count)];
+        candidates.Clear();
+        return picked;
     }
 
     public override void SwitchStateWhenTheMovementIsFinished(string methodNameThatCalledThisMethod)

@@ -114,7 +114,8 @@ public partial class Robot : BugOrRobot
     /// <summary>The nearest of the base and the built, discovered factories that make this robot's type.</summary>
     public override void FindNewTargetBuilding()
     {
-        var candidates = new List<GameObject>();
+        var candidates = targetCandidates;
+        candidates.Clear();
         if (BattleData.base1.Exists()) candidates.Add(BattleData.base1!);
         foreach (var g in BattleData.GetBuildingList())
         {
@@ -126,7 +127,11 @@ public partial class Robot : BugOrRobot
             candidates.Add(g);
         }
         targetBuilding = candidates.Count > 0 ? HelperMethods.GetClosestGameObjectFromList(gameObject, candidates) : BattleData.base1;
+        candidates.Clear();
     }
+
+    // Reused by the search above, which keeps nothing.
+    static readonly List<GameObject> targetCandidates = new();
 
     public override string GetItemNameText() => TranslationData.GetTextBasedOnTextID(RobotStaticData.botNameCode[TypeID]);
 
