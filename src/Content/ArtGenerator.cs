@@ -24,6 +24,7 @@ public static class ArtGenerator
         if (path.StartsWith("Textures/Title/", StringComparison.Ordinal)) return TitleFromPath(path);
         if (path == ArtPaths.LandTileAtlas) return LandArt.Atlas();
         if (path == ArtPaths.CloudAtlas) return CloudArt.Atlas();
+        if (path == ArtPaths.CloudCorner) return CloudArt.Corner();
         if (path == AssetPaths.BuildingFoundation) return BuildingArt.Foundation();
         if (path.StartsWith("Textures/Buildings/", StringComparison.Ordinal)) return BuildingFromPath(path);
         if (path.StartsWith("Textures/Robots/", StringComparison.Ordinal)) return RobotFromPath(path);

@@ -51,6 +51,25 @@ public static class CloudArt
 
     const float CornerPuff = 24f;
 
+    /// <summary>Texels of the corner cap: half a tile, at the atlas's density.</summary>
+    public const int CornerSize = Period / 2;
+
+    /// <summary>
+    /// The round end of a cloud's outer corner, drawn over the corner of a clear cell whose diagonal neighbour is
+    /// cloud while both cells between are clear. Without it the side puffs of those two cells stop flat at the
+    /// cell border and the cloud's corner shows as a square step. Texel (0, 0) is the shared corner; the puff's
+    /// radius is the side puffs' reach at their ends, so its edge runs on into theirs.
+    /// </summary>
+    public static Texture Corner()
+    {
+        var px = new uint[CornerSize * CornerSize];
+        float reach = Depth(1f / Tile) - 1f;
+        for (int y = 0; y < CornerSize; y++)
+            for (int x = 0; x < CornerSize; x++)
+                px[y * CornerSize + x] = Shade(MathF.Sqrt((x + 0.5f) * (x + 0.5f) + (y + 0.5f) * (y + 0.5f)) - reach, 0f);
+        return new Texture(CornerSize, CornerSize, px, "");
+    }
+
     static uint Pixel(int type, int x, int y, float noise)
     {
         if (type == 0) return 0;
@@ -70,6 +89,11 @@ public static class CloudArt
             float cx = k == 0 || k == 3 ? CornerPuff : Tile - 1 - CornerPuff, cy = k < 2 ? CornerPuff : Tile - 1 - CornerPuff;
             sd = SoftMin(sd, MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - CornerPuff);
         }
+        return Shade(sd, noise);
+    }
+
+    static uint Shade(float sd, float noise)
+    {
         if (sd < 0)
         {
             float alpha = Smooth(Math.Clamp(-sd / 6f, 0f, 1f));

@@ -85,6 +85,7 @@ public static class ContentCatalog
         for (int t = 0; t < 6; t++) big.Add(AssetPaths.LevelBackground(t));
         big.Add(ArtPaths.LandTileAtlas);
         big.Add(ArtPaths.CloudAtlas);
+        big.Add(ArtPaths.CloudCorner);
         big.Add(GlobalMapAssets.PicturePath);
         big.Add(GlobalMapAssets.PaintedMapPath);
         groups.Add(("Atlases and backgrounds", big));
@@ -96,7 +97,7 @@ public static class ContentCatalog
     public static List<string> ImagePathsForLevel(int levelID)
     {
         int land = levelID >= 0 && levelID < LevelStaticData.landTypeAtTheCenterOfTheMap.Length ? LevelStaticData.landTypeAtTheCenterOfTheMap[levelID] : 3;
-        var paths = new List<string> { ArtPaths.LandTileAtlas, ArtPaths.CloudAtlas, AssetPaths.BuildingFoundation };
+        var paths = new List<string> { ArtPaths.LandTileAtlas, ArtPaths.CloudAtlas, ArtPaths.CloudCorner, AssetPaths.BuildingFoundation };
         for (int id = 0; id < BuildingStaticData.buildingName.Length; id++)
             if (id == 0 || BuildingStaticData.buildingIsAvailableForPurchase[id] || BuildingStaticData.buildingSpriteFolder[id] == "Stash")
             {

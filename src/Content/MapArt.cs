@@ -5,7 +5,10 @@ namespace Swarmfront.Content;
 /// <summary>The painted global map the map screen shows, made from the map picture, and the level-information backgrounds.</summary>
 public static class MapArt
 {
-    public const int PixelsPerCell = 8;
+    /// <summary>Twice the first painting's 8, so the map stays sharp when a big window zooms in.</summary>
+    public const int PixelsPerCell = 16;
+    // Lengths below were chosen at 8 pixels a cell; K keeps them the same on the map at any resolution.
+    const float K = PixelsPerCell / 8f;
     const int Cells = GlobalMapAssets.MapSizeInCells;
 
     /// <summary>Painted colours per class: deep water, shallow water, then land types 1 to 5.</summary>
@@ -50,14 +53,14 @@ public static class MapArt
                         float ddx = x0 + dx - gx, ddy = y0 + dy - gy;
                         Add(weights, classes, x0 + dx, y0 + dy, MathF.Exp(-(ddx * ddx + ddy * ddy) / 0.9f));
                     }
-                float n = ArtRandom.Fractal(pxx / 40f, py / 40f, 0, 11);
+                float n = ArtRandom.Fractal(pxx / (40f * K), py / (40f * K), 0, 11);
                 weights[0] += (n - 0.5f) * 0.6f;
                 int best = 0;
                 for (int k = 1; k < 7; k++) if (weights[k] > weights[best]) best = k;
                 float second = 0;
                 for (int k = 0; k < 7; k++) if (k != best) second = MathF.Max(second, weights[k]);
                 var colour = Palette[best];
-                float shade = 0.95f + 0.1f * ArtRandom.Fractal(pxx / 18f, py / 18f, 0, (ulong)(best + 3));
+                float shade = 0.95f + 0.1f * ArtRandom.Fractal(pxx / (18f * K), py / (18f * K), 0, (ulong)(best + 3));
                 // Darker rim along every border; land edges get a light beach line against water.
                 float edge = weights[best] - second;
                 if (edge < 0.25f) shade *= best >= 2 ? 0.86f : 1.06f;
@@ -93,25 +96,25 @@ public static class MapArt
             switch (k)
             {
                 case 0:
-                    if (rng.Value() < 0.3f) Content.Paint.Line(c, x - 5, y, x + 5, y, Content.Paint.WithAlpha(Content.Paint.Lighten(col, 0.4f), 120), 2);
+                    if (rng.Value() < 0.3f) Content.Paint.Line(c, x - 5 * K, y, x + 5 * K, y, Content.Paint.WithAlpha(Content.Paint.Lighten(col, 0.4f), 120), 2 * K);
                     break;
                 case 2:
-                    if (rng.Value() < 0.4f) Content.Paint.Line(c, x - 4, y, x + 4, y - 1, Content.Paint.WithAlpha(Content.Paint.Darken(col, 0.2f), 120), 2);
+                    if (rng.Value() < 0.4f) Content.Paint.Line(c, x - 4 * K, y, x + 4 * K, y - K, Content.Paint.WithAlpha(Content.Paint.Darken(col, 0.2f), 120), 2 * K);
                     break;
                 case 3:
                 case 4:
                     if (rng.Value() < 0.5f)
                     {
                         var tree = Content.Paint.Darken(col, k == 3 ? 0.2f : 0.3f);
-                        Content.Paint.Circle(c, x + 1.5f, y + 2f, 4.5f, Content.Paint.WithAlpha(new SKColor(20, 40, 20), 70));
-                        Content.Paint.Circle(c, x, y, 4.5f, tree);
-                        Content.Paint.Circle(c, x - 1.5f, y - 1.5f, 2f, Content.Paint.Lighten(tree, 0.3f));
+                        Content.Paint.Circle(c, x + 1.5f * K, y + 2f * K, 4.5f * K, Content.Paint.WithAlpha(new SKColor(20, 40, 20), 70));
+                        Content.Paint.Circle(c, x, y, 4.5f * K, tree);
+                        Content.Paint.Circle(c, x - 1.5f * K, y - 1.5f * K, 2f * K, Content.Paint.Lighten(tree, 0.3f));
                     }
                     break;
                 default:
                     if (rng.Value() < 0.35f)
                     {
-                        using var rock = Content.Paint.Regular(x, y, 4f, 5, rng.Range(0f, 70f));
+                        using var rock = Content.Paint.Regular(x, y, 4f * K, 5, rng.Range(0f, 70f));
                         Content.Paint.FillLit(c, rock, Content.Paint.Darken(col, 0.1f));
                     }
                     break;

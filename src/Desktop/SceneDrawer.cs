@@ -278,7 +278,8 @@ public sealed class SceneDrawer : IDisposable
         var color = m.color;
         float a = Math.Clamp(color.a, 0f, 1f);
         meshEffect.Texture = texture;
-        meshEffect.DiffuseColor = new XVector3(color.r * a, color.g * a, color.b * a);
+        // BasicEffect multiplies the diffuse colour by Alpha itself; doing it here as well dimmed a fading layer to a².
+        meshEffect.DiffuseColor = new XVector3(Math.Clamp(color.r, 0f, 1f), Math.Clamp(color.g, 0f, 1f), Math.Clamp(color.b, 0f, 1f));
         meshEffect.Alpha = a;
         meshEffect.World = WorldMatrix(m.transform);
         meshEffect.View = XMatrix.Identity;

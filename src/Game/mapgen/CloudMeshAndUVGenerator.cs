@@ -7,6 +7,7 @@ namespace Swarmfront;
 public class CloudMeshAndUVGenerator : Component
 {
     public const string cloudAtlasPath = "Textures/Clouds/CloudAtlas";
+    public const string cloudCornerPath = "Textures/Clouds/CloudCorner";
     public const string alphaHideAnimationName = "AlphaHide";
     /// <summary>The fade hides the layer a little before the manager redraws it at 1.1 s.</summary>
     public const float alphaHideDurationInSeconds = 1f;
@@ -22,6 +23,16 @@ public class CloudMeshAndUVGenerator : Component
     public bool isInitialized;
     public Vector2[] UVArray = Array.Empty<Vector2>();
     public Vector3[] vertices = Array.Empty<Vector3>();
+
+    /// <summary>
+    /// Round caps for the cloud's outer corners, which a tile chosen from four neighbours cannot show: a cloud cell
+    /// touching an opening only at a corner. A child of the layer, a little in front, fading with it.
+    /// </summary>
+    public MeshRenderer? cornerRenderer;
+    public Mesh? cornerMesh;
+    readonly List<Vector3> cornerVertices = new();
+    readonly List<Vector2> cornerUVs = new();
+    readonly List<int> cornerTriangles = new();
 
     /// <summary>Plays the layer's fade; the presentation may give it its own "AlphaHide" clip.</summary>
     public Animation? layerAnimation;
@@ -42,6 +53,12 @@ public class CloudMeshAndUVGenerator : Component
         mesh = new Mesh { name = "CloudMesh" };
         BuildMesh();
         meshRenderer.mesh = mesh;
+        var corners = new GameObject("CloudCorners", transform);
+        corners.transform.localPosition = new Vector3(0f, 0f, -0.01f);
+        cornerRenderer = corners.AddComponent<MeshRenderer>();
+        cornerRenderer.texture = Assets.LoadTexture(cloudCornerPath);
+        cornerMesh = new Mesh { name = "CloudCornerMesh" };
+        cornerRenderer.mesh = cornerMesh;
         PlaceObjectAtCenter();
         isInitialized = true;
     }
@@ -95,6 +112,49 @@ public class CloudMeshAndUVGenerator : Component
             mesh.uv = UVArray;
             mesh.MarkChanged();
         }
+        BuildCorners(grid);
+    }
+
+    void BuildCorners(CloudCell[,]? grid)
+    {
+        cornerVertices.Clear();
+        cornerUVs.Clear();
+        cornerTriangles.Clear();
+        float s = sizeOfOneCloudTileInGameUnits, half = s / 2f;
+        for (int i = 0; i < numberOfCloudColumns; i++)
+            for (int j = 0; j < numberOfCloudRows; j++)
+            {
+                if (IsCloud(grid, i, j)) continue;
+                for (int dx = -1; dx <= 1; dx += 2)
+                    for (int dy = -1; dy <= 1; dy += 2)
+                    {
+                        if (!IsCloud(grid, i + dx, j + dy) || IsCloud(grid, i + dx, j) || IsCloud(grid, i, j + dy)) continue;
+                        // The cap's texel (0, 0) sits on the shared corner and its far edge half a cell inside.
+                        float px = (i + (dx + 1) / 2) * s, py = (j + (dy + 1) / 2) * s;
+                        int v = cornerVertices.Count;
+                        for (int k = 0; k < 4; k++)
+                        {
+                            int ux = k == 1 || k == 2 ? 1 : 0, uy = k >= 2 ? 1 : 0;
+                            cornerVertices.Add(new Vector3(px - dx * half * ux, py - dy * half * uy, 0f));
+                            cornerUVs.Add(new Vector2(ux, 1f - uy));
+                        }
+                        cornerTriangles.AddRange(new[] { v, v + 3, v + 2, v, v + 2, v + 1 });
+                    }
+            }
+        if (cornerMesh is null) return;
+        cornerMesh.vertices = cornerVertices.ToArray();
+        cornerMesh.uv = cornerUVs.ToArray();
+        cornerMesh.triangles = cornerTriangles.ToArray();
+        cornerMesh.MarkChanged();
+    }
+
+    /// <summary>As the tiles see it: outside the grid and missing cells are cloud.</summary>
+    static bool IsCloud(CloudCell[,]? grid, int column, int row) =>
+        grid is null || column < 0 || row < 0 || column >= grid.GetLength(0) || row >= grid.GetLength(1) || CloudGenerator.IsFull(grid[column, row]);
+
+    public override void LateUpdate()
+    {
+        if (cornerRenderer.Exists() && meshRenderer.Exists()) cornerRenderer.color = meshRenderer.color;
     }
 
     /// <summary>Texture coordinates of the lower-left, lower-right, upper-right and upper-left corners of a cell.</summary>

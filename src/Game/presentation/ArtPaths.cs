@@ -11,6 +11,7 @@ public static class ArtPaths
     public const string LandTileAtlas = "Textures/Land/LandTileAtlas";
     /// <summary>7 tiles of 130 pixels in a row, by cloud type; drawn for rotation 0 with v growing upwards.</summary>
     public const string CloudAtlas = "Textures/Clouds/CloudAtlas";
+    public const string CloudCorner = "Textures/Clouds/CloudCorner";
 
     // Turret kinds and projectiles.
     /// <summary>The still mount a turret's head turns on, drawn over the foundation.</summary>
@@ -105,7 +106,7 @@ public static class ArtPaths
     /// <summary>Every path above but the title's, for tools that list or export the content.</summary>
     public static readonly string[] All =
     {
-        LandTileAtlas, CloudAtlas,
+        LandTileAtlas, CloudAtlas, CloudCorner,
         TurretMount, CannonBullet, MachineGunBullet, Rocket, LaserLine, LightningLine, Mine,
         ResourceContainer, RobotContainer, LightContainer, LightContainerOpened,
         SelectionBracket, SelectionBracketCorner, SelectionFrame, RangeCircle, ProgressBarBackground, ProgressBarFill, Waypoint, TapRing,

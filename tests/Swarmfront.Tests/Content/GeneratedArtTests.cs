@@ -15,6 +15,7 @@ public class GeneratedArtTests
             || p.StartsWith("Textures/Modules/", StringComparison.Ordinal) || p.StartsWith("Textures/Containers/", StringComparison.Ordinal) => (128, 128),
         ArtPaths.LandTileAtlas => (640, 2304),
         ArtPaths.CloudAtlas => (910, 130),
+        ArtPaths.CloudCorner => (64, 64),
         GlobalMapAssets.PicturePath => (125, 125),
         _ => null,
     };
@@ -120,6 +121,14 @@ public class GeneratedArtTests
         Assert.Equal(255, Alpha(6, 127, 65));
         Assert.True(Alpha(6, 65, 2) < 128);
         Assert.True(Alpha(5, 65, 65) < 128);
+
+        // The corner cap is solid at the shared corner and clear past the side puffs' reach at their ends, so
+        // its edge crosses each cell border where theirs does.
+        var cap = NewSource().LoadTexture(ArtPaths.CloudCorner)!;
+        byte Cap(int x, int y) => (byte)(cap.pixels[y * cap.width + x] >> 24);
+        Assert.Equal(255, Cap(0, 0));
+        Assert.Equal(Alpha(2, 1 + 10, 1) >= 128, Cap(10, 0) >= 128);
+        Assert.True(Cap(0, 30) < 128 && Cap(30, 0) < 128 && Cap(63, 63) < 128);
     }
 
     [Fact]

@@ -67,4 +67,30 @@ public class CloudMeshTests
         fog.host.Step(1f / 60f);
         Assert.Equal(CloudCell.CloudType.EMPTY, grid[1, 1].cloudType);
     }
+
+    [Fact]
+    public void AnOuterCloudCornerTouchingAnOpeningGetsARoundCapOnlyThere()
+    {
+        var fog = new FogFixture();
+        // With (13, 15) cleared too, cloud cell (14, 15) has clear cells on its left and below and touches the
+        // opening at (13, 14) only by a corner: the one place a tile chosen from four sides leaves a square step.
+        var grid = BattleData.cloudCellArray!;
+        grid[13, 15].cloudType = CloudCell.CloudType.EMPTY;
+        CloudGenerator.GenerateCloudCurves();
+        fog.bottom.ShowCorrectSky();
+        var mesh = fog.bottom.cornerMesh!;
+        Assert.Equal(4, mesh.vertices.Length);
+        Assert.Equal(6, mesh.triangles.Length);
+        var corner = new Vector3(14 * 4f, 15 * 4f, 0f);
+        Assert.Contains(corner, mesh.vertices);
+        Assert.All(mesh.vertices, v => Assert.True(v.x >= 54f && v.x <= 56f && v.y >= 58f && v.y <= 60f, v.ToString()));
+        // The cap's texel (0, 0) is the shared corner.
+        Assert.Equal(new Vector2(0f, 1f), mesh.uv[Array.IndexOf(mesh.vertices, corner)]);
+
+        // Once the corner cell itself clears, the cloud has no outer corner there any more.
+        grid[14, 15].cloudType = CloudCell.CloudType.EMPTY;
+        CloudGenerator.GenerateCloudCurves();
+        fog.bottom.ShowCorrectSky();
+        Assert.Empty(fog.bottom.cornerMesh!.vertices);
+    }
 }
