@@ -227,17 +227,18 @@ public class BattleInputAndMapMovementAndZoom : SingletonMono<BattleInputAndMapM
         shift.position += (Vector3)(d * (moveSpeed * realSeconds));
     }
 
-    /// <summary>A map-local tap: its cell, clamped with a log line, then the state's handler.</summary>
+    /// <summary>A map-local tap: its cell, clamped with a debug print, then the state's handler.</summary>
     public void ProcessTap(Vector3 inputInLocalWorldPoints)
     {
         int column = Mathf.FloorToInt(inputInLocalWorldPoints.x) + 56;
         int row = Mathf.FloorToInt(inputInLocalWorldPoints.y) + 56;
+        // A tap on the cloud beyond the edge is ordinary input: a debug print, not an error in the log.
         bool clamped = true;
-        if (column < 0) { EngineLog.Error("ERROR! column < 0, column = " + column); column = 0; }
-        else if (column > 111) { EngineLog.Error("ERROR! column > 111, column = " + column); column = 111; }
+        if (column < 0) { PrintWrapper.Print("ERROR! column < 0, column = " + column); column = 0; }
+        else if (column > 111) { PrintWrapper.Print("ERROR! column > 111, column = " + column); column = 111; }
         else clamped = false;
-        if (row < 0) { EngineLog.Error("ERROR! row < 0, row= " + row); row = 0; clamped = true; }
-        else if (row > 111) { EngineLog.Error("ERROR! row > 111, row = " + row); row = 111; clamped = true; }
+        if (row < 0) { PrintWrapper.Print("ERROR! row < 0, row= " + row); row = 0; clamped = true; }
+        else if (row > 111) { PrintWrapper.Print("ERROR! row > 111, row = " + row); row = 111; clamped = true; }
         switch (BattleData.battleState)
         {
             case BattleState.NORMAL:

@@ -8,7 +8,7 @@ namespace Swarmfront;
 /// </summary>
 public class BattleInterfaceShowcase : Component
 {
-    public static readonly string[] Names = { "factory", "build", "place", "modules", "info", "destroy", "controls", "pause", "signs", "steer", "all" };
+    public static readonly string[] Names = { "factory", "build", "place", "modules", "info", "destroy", "controls", "pause", "quit", "signs", "steer", "all" };
 
     public string panel = "";
     int frames;
@@ -75,6 +75,9 @@ public class BattleInterfaceShowcase : Component
                 break;
             case "pause":
                 top?.ClickPauseButton();
+                break;
+            case "quit":
+                QuitToMenuPanel.OpenAfterSavingTheBattle();
                 break;
             case "steer":
                 var robot = RobotCreator.CreateRobotOfThisTypeNearThisLocalPosition(3, new Vector3(0f, -3f, 0f));

@@ -71,12 +71,13 @@ public class MainMenu : Component
         MenuKit.TextButton(content, "BuildingsButton", MenuKit.Text("buildings"), new Vector3(-1.75f, -5.5f, 4f), new Vector2(3.3f, 1.35f), ClickOnBuildingsButton, Color.FromBytes(236, 190, 96));
         MenuKit.TextButton(content, "ModulesButton", MenuKit.Text("modules"), new Vector3(1.75f, -5.5f, 4f), new Vector2(3.3f, 1.35f), ClickOnModulesButton, Color.FromBytes(236, 190, 96));
 
+        // Wide apart enough for the longest captions (German, Russian) to keep a gap.
         var round = MenuKit.UiSprite(ArtPaths.GearIcon);
-        var gear = MenuKit.Button(content, "PreferencesButton", new Vector3(-2.6f, -8.0f, 4f), new Vector2(1.6f, 1.6f), PreferencesButtonClicked, round);
+        var gear = MenuKit.Button(content, "PreferencesButton", new Vector3(-3.3f, -8.0f, 4f), new Vector2(1.6f, 1.6f), PreferencesButtonClicked, round);
         MenuKit.Label(gear.transform, "Caption", MenuKit.Text("preferences"), new Vector3(0f, -1.15f, 0f), 0.42f, MenuKit.Mist);
         var credits = MenuKit.Button(content, "CreditsButton", new Vector3(0f, -8.0f, 4f), new Vector2(1.6f, 1.6f), CreditsButtonClicked, MenuKit.UiSprite(ArtPaths.RobotIcon));
         MenuKit.Label(credits.transform, "Caption", MenuKit.Text("credits"), new Vector3(0f, -1.15f, 0f), 0.42f, MenuKit.Mist);
-        var quit = MenuKit.Button(content, "QuitButton", new Vector3(2.6f, -8.0f, 4f), new Vector2(1.6f, 1.6f), QuitGameButtonClicked, MenuKit.UiSprite(ArtPaths.BackIcon));
+        var quit = MenuKit.Button(content, "QuitButton", new Vector3(3.3f, -8.0f, 4f), new Vector2(1.6f, 1.6f), QuitGameButtonClicked, MenuKit.UiSprite(ArtPaths.BackIcon));
         MenuKit.Label(quit.transform, "Caption", MenuKit.Text("quit"), new Vector3(0f, -1.15f, 0f), 0.42f, MenuKit.Mist);
 
         gameVersionText = MenuKit.Label(content, "gameVersionText", "", new Vector3(0f, -13.3f, 5f), 0.42f, new Color(0.7f, 0.82f, 0.9f, 0.55f));

@@ -5,10 +5,13 @@ public class QuitToMenuPanel : Component
 {
     public static QuitToMenuPanel Build(NamesHolder names)
     {
-        var (root, content) = MenuKit.Dialog("battleScreenQuitToMenuPanel", new Vector2(12f, 7f), MenuKit.Text("quitBattleQuestion"), -30f);
+        var (root, content) = MenuKit.Dialog("battleScreenQuitToMenuPanel", new Vector2(12f, 7.6f), "", -30f);
+        // The question is a sentence, not a title: it wraps inside the panel in every language.
+        var question = MenuKit.Title(content, "Title", MenuKit.Text("quitBattleQuestion"), new Vector3(0f, 1.35f, 0f), 0.62f, MenuKit.Gold);
+        question.wrapWidth = 10.4f;
         var panel = root.AddComponent<QuitToMenuPanel>();
-        MenuKit.TextButton(content, "OKButton", MenuKit.Text("yes"), new Vector3(-2.8f, -1.6f, 0f), new Vector2(4.6f, 1.5f), panel.OKClicked, Color.FromBytes(220, 96, 80));
-        MenuKit.TextButton(content, "CancelButton", MenuKit.Text("no"), new Vector3(2.8f, -1.6f, 0f), new Vector2(4.6f, 1.5f), panel.CancelClicked);
+        MenuKit.TextButton(content, "OKButton", MenuKit.Text("yes"), new Vector3(-2.8f, -2f, 0f), new Vector2(4.6f, 1.5f), panel.OKClicked, Color.FromBytes(220, 96, 80));
+        MenuKit.TextButton(content, "CancelButton", MenuKit.Text("no"), new Vector3(2.8f, -2f, 0f), new Vector2(4.6f, 1.5f), panel.CancelClicked);
         names.battleScreenQuitToMenuPanel = root;
         root.SetActive(false);
         return panel;

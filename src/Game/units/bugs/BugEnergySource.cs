@@ -14,6 +14,9 @@ public class BugEnergySource : EnergySource
         itemData = new BugEnergySourceData();
     }
 
+    // Told apart from a living bug (and from a plant) when tapped.
+    public override string GetItemNameText() => TranslationData.GetTextBasedOnTextID("bugRemains");
+
     public override void InitiateWhenDataIsFilled()
     {
         base.InitiateWhenDataIsFilled();
