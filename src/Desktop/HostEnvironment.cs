@@ -93,7 +93,7 @@ public static partial class HostEnvironment
     }
 
     /// <summary>
-    /// Whether the display the environment names answers: the SDL driver to use (null: let SDL choose),
+    /// Whether the display the environment names answers: the SDL driver to use (null: left to SDL),
     /// or the message and exit code when there is none to open a window on.
     /// </summary>
     public static ((string message, int exitCode)? problem, string? driver) CheckDisplay(Func<string, string?> env)
@@ -113,7 +113,8 @@ public static partial class HostEnvironment
         if (!string.IsNullOrEmpty(wayland))
         {
             string? why = WaylandProblem(wayland, env("XDG_RUNTIME_DIR"));
-            if (why is null) return (null, string.IsNullOrEmpty(display) ? null : "wayland");
+            // Named outright, so an SDL built without Wayland fails loudly instead of drawing off-screen.
+            if (why is null) return (null, "wayland");
             reasons.Add($"WAYLAND_DISPLAY={EngineLog.EscapeControlCharacters(wayland)}: {why}");
         }
         return (("the display cannot be reached (" + string.Join("; ", reasons) + "). Check the display variables, "

@@ -56,8 +56,8 @@ public sealed class HostHardeningTests : IDisposable
             (":9876", null, null, 4, null),
             ("127.0.0.1:9871", null, null, 4, null),
             (":9876", "no-such-wayland", dir, 4, null),
-            (null, "wayland-test", dir, null, null),
-            (null, waylandSocket, null, null, null),
+            (null, "wayland-test", dir, null, "wayland"),
+            (null, waylandSocket, null, null, "wayland"),
             (":9876", "wayland-test", dir, null, "wayland"),
             ($"127.0.0.1:{xNumber}.0", "no-such-wayland", dir, null, "x11"),
         };
