@@ -53,6 +53,23 @@ public class DefenderTests
     }
 
     [Fact]
+    public void ADefenderKilledByItsOwnStrikeStartsNoNextStrike()
+    {
+        var host = Start();
+        Base();
+        var defender = Robot<DefenderScript>(3, new Vector2(10f, 10f));
+        defender.transform.localPosition = new Vector3(10f, 10f, 0f);
+        var bug = Bug(11f, 10f, 1);
+        // As a dying bug's burst would: the blow that kills the bug kills the striker.
+        bug.onHit = () => defender.TryToTakeDamage(defender.itemData.currentHealth, bug.gameObject, Vector2.zero, 0f);
+        defender.targetObject = bug.gameObject;
+        defender.AttackTarget();
+        Assert.True(defender.itemData.currentHealth <= 0);
+        host.StepSeconds(1.5f);
+        Assert.DoesNotContain(EngineLog.Recent, l => l.Contains("Coroutine not started", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ADefenderStrikesOnceASecondWithinReachAndOneStrikeIsPendingAtATime()
     {
         var host = Start();

@@ -139,6 +139,8 @@ public class DefenderScript : Robot
     {
         if (attackRoutine is not null) return;
         TryToDealDamage(targetObject, Vector2.zero);
+        // The strike can end the striker too (a dying bug's burst): a dead defender strikes no more.
+        if (itemData.currentHealth <= 0 || !gameObject.activeInHierarchy) return;
         if (HasOutlivedItsLifetime())
         {
             CreateDisappearingShadowOfThisRobot();
