@@ -32,6 +32,13 @@ public class Messages : Singleton2<Messages>
         label!.transform.localPosition = new Vector3(0f, top - 2.6f, -20f);
     }
 
+    /// <summary>Drops the message shown, if any, as a new battle begins.</summary>
+    public void ClearMessages()
+    {
+        currentMessage = null;
+        if (label.Exists()) label.enabled = false;
+    }
+
     TextRenderer Label()
     {
         if (label.Exists()) return label!;

@@ -301,10 +301,7 @@ public class Building : Item
         }
     }
 
-    /// <summary>Called when a construction finishes; the sound player sets it to play the build-complete sound.</summary>
-    public static Action<Building>? onConstructionComplete;
-
-    void OnConstructionComplete() => onConstructionComplete?.Invoke(this);
+    static void OnConstructionComplete() => BattleSounds.Play(SoundAndMusic.Instance.BuildComplete);
 
     public virtual void ShowSelectionFrameEffectForThisBuilding()
     {
@@ -346,7 +343,4 @@ public class Building : Item
 
         DieOnce();
     }
-
-    // Stand-in hooks belong to one world; the next one starts without them.
-    static Building() => World.ResetHooks += () => onConstructionComplete = null;
 }

@@ -148,7 +148,8 @@ public class BattleLevelCreator : SingletonMono<BattleLevelCreator>
 
     public void ClearLevelObjectsAndData()
     {
-        LevelCreationHooks.clearPendingMessages?.Invoke();
+        // Messages of the previous battle are dropped.
+        if (Messages.HasInstance) Messages.Instance.ClearMessages();
         BattleData.InitiateAndNullifyData();
         ClearManagers();
         // A battle starts without manual control: the robot panel goes and the building panel comes back.

@@ -7,8 +7,13 @@ namespace Swarmfront.Tests.Battle;
 [Collection("battle")]
 public class StandInHookTests
 {
-    /// <summary>Every settable static delegate of the game: the stand-in hooks.</summary>
-    static List<FieldInfo> HookFields() => typeof(Item).Assembly.GetTypes()
+    static class ScanProbe
+    {
+        public static Action? probe;
+    }
+
+    /// <summary>Every settable static delegate of an assembly: for the game, its stand-in hooks.</summary>
+    static List<FieldInfo> HookFields(Assembly? assembly = null) => (assembly ?? typeof(Item).Assembly).GetTypes()
         .Where(t => t.GetCustomAttribute<CompilerGeneratedAttribute>() is null)
         .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
         .Where(f => typeof(Delegate).IsAssignableFrom(f.FieldType) && !f.IsInitOnly && !f.IsLiteral)
@@ -26,9 +31,9 @@ public class StandInHookTests
     {
         FreshWorld.Start();
         var hooks = HookFields();
-        // The known hooks are all found, so the scan does see them.
-        foreach (var name in new[] { "onConstructionComplete", "clearPendingMessages" })
-            Assert.Contains(hooks, f => f.Name == name);
+        // The scan does see a hook where there is one.
+        ScanProbe.probe = null;
+        Assert.Contains(HookFields(typeof(StandInHookTests).Assembly), f => f.Name == nameof(ScanProbe.probe));
         foreach (var f in hooks) f.SetValue(null, Dummy(f.FieldType));
         FreshWorld.Start();
         Assert.Empty(hooks.Where(f => f.GetValue(null) is not null).Select(f => f.DeclaringType!.Name + "." + f.Name));

@@ -37,9 +37,12 @@ public class BuildingLifeTests
         Time.timeScale = 0f;
         host.StepSeconds(30f);
         Assert.Equal(0, data.currentHealth);
+        Assert.False(SoundAndMusic.Instance.BuildComplete.gameObject.activeSelf);
         Time.timeScale = 3f;
         host.StepSeconds(7f);
         Assert.True(data.isBuilt);
+        // The finished building is heard.
+        Assert.True(SoundAndMusic.Instance.BuildComplete.gameObject.activeSelf);
     }
 
     [Fact]
