@@ -139,9 +139,12 @@ public partial class Item : Component
         LeaveTheSharedClock();
     }
 
+    /// <summary>The template of the name and health panel a tap shows over this item.</summary>
+    protected virtual Template? NameAndHealthPanelTemplate() => PrefabsAndTextures.Instance.GetNameAndInfoPrefab();
+
     public virtual void ShowNameAndHealthPanelAfterClickOnTheItem()
     {
-        var panel = Templates.Instantiate(PrefabsAndTextures.Instance.GetNameAndInfoPrefab(), Vector3.zero);
+        var panel = Templates.Instantiate(NameAndHealthPanelTemplate(), Vector3.zero);
         if (panel is null) return;
         panel.transform.SetParent(transform);
         panel.transform.localPosition = new Vector3(0f, 0f, -8.48f);

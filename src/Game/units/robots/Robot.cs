@@ -137,19 +137,7 @@ public partial class Robot : BugOrRobot
 
     public override string GetItemDescriptionText() => TranslationData.GetTextBasedOnTextID(RobotStaticData.botNameCode[TypeID] + "Info");
 
-    public override void ShowNameAndHealthPanelAfterClickOnTheItem()
-    {
-        var panel = Templates.Instantiate(PrefabsAndTextures.Instance.GetRobotNameAndInfoPrefab(), Vector3.zero);
-        if (panel is null) return;
-        panel.transform.SetParent(transform);
-        panel.transform.localPosition = new Vector3(0f, 0f, -8.48f);
-        panel.transform.localScale = Vector3.one;
-        nameAndHealthInfoPanel = panel;
-        var shown = panel.GetComponent<IItemNameAndHealthPanel>();
-        if (shown is null) return;
-        shown.targetItem = this;
-        shown.ShowNameAndHealthPanel();
-    }
+    protected override Template? NameAndHealthPanelTemplate() => PrefabsAndTextures.Instance.GetRobotNameAndInfoPrefab();
 
     public override void ShowBracketsAfterClickOntheItem()
     {
